@@ -1,0 +1,238 @@
+using System.Numerics;
+
+namespace Brawnik.Engine;
+
+/// <summary>
+/// One running game: its objects, scenes, clock, random source, physics world and services. Nothing in the
+/// engine is static, so tests can run two games side by side.
+/// </summary>
+public sealed class Game
+{
+    /// <summary>Longest frame the loop accepts; a stalled window must not unleash a burst of physics steps.</summary>
+    public const float MaximumDeltaTime = 0.25f;
+
+    private double fixedAccumulator;
+
+    public Game(GameServices services, int seed = 0)
+    {
+        Services = services;
+        Log = services.Log;
+        Random = new GameRandom(seed);
+        Registry = new ObjectRegistry();
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(Time);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+    }
+
+    public Time Time { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public Input Input { get; } = new();
+
+    public GameServices Services { get; }
+
+    public Log Log { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Set while the frame's steps run; drawing must not change the object lists.</summary>
+    public bool InFrame { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal Scheduler Scheduler { get; }
+
+    internal ObjectRegistry Registry { get; }
+
+    public IReadOnlyList<GameObject> AllObjects => Registry.Objects;
+
+    /// <summary>Creates a root object in the active scene (or outside any scene when none is loaded).</summary>
+    public GameObject CreateObject(string name) => new(this, Scenes.ActiveScene, name);
+
+    public GameObject Instantiate(Template template) => Instantiate(template, Vector3.Zero, Vector3.Zero, null);
+
+    /// <summary>Builds a copy of the template named "&lt;name&gt;(Clone)"; its creation steps run before this returns.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, Vector3 eulerAngles, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        Lifecycle.BeginBuild();
+        GameObject root;
+        try
+        {
+            root = new GameObject(this, parent?.GameObject.Scene ?? Scenes.ActiveScene, template.Name + "(Clone)");
+            if (parent is not null)
+            {
+                root.Transform.SetParent(parent, keepWorldPosition: false);
+            }
+            template.Build(root);
+            root.PlaceAt(position, eulerAngles);
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+        return root;
+    }
+
+    /// <summary>An active object by name, or by a path of names from a root ("SkillLuot/Image_Skill_Luot").</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
+        if (slash < 0)
+        {
+            foreach (var go in Registry.Objects)
+            {
+                if (go.Name == nameOrPath && go.ActiveInHierarchy && !go.IsDestroying)
+                {
+                    return go;
+                }
+            }
+            return null;
+        }
+        var rootName = nameOrPath[..slash];
+        var rest = nameOrPath[(slash + 1)..];
+        foreach (var go in Registry.Objects)
+        {
+            if (go.Transform.Parent is null && go.Name == rootName && go.ActiveInHierarchy)
+            {
+                var found = go.Transform.Find(rest);
+                if (found is not null && found.GameObject.ActiveInHierarchy)
+                {
+                    return found.GameObject;
+                }
+            }
+        }
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in Registry.Objects)
+        {
+            if (go.Tag == tag && go.ActiveInHierarchy)
+            {
+                return go;
+            }
+        }
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in Registry.Objects)
+        {
+            if (go.Tag == tag && go.ActiveInHierarchy)
+            {
+                list.Add(go);
+            }
+        }
+        return list;
+    }
+
+    public int CountWithTag(string tag)
+    {
+        var n = 0;
+        foreach (var go in Registry.Objects)
+        {
+            if (go.Tag == tag && go.ActiveInHierarchy)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>The first live component of the type on an active object.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in Registry.Components)
+        {
+            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in Registry.Components)
+        {
+            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            {
+                list.Add(t);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order: starts; fixed steps (physics-step
+    /// callbacks, sequences waiting for the step, the physics world, collision and trigger callbacks) as game time
+    /// accumulates; frame steps; due sequences and delayed calls; after-frame steps; end-of-frame sequences;
+    /// destruction; scene changes. Drawing comes after this returns.
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        if (float.IsNaN(frameSeconds) || frameSeconds < 0f)
+        {
+            frameSeconds = 0f;
+        }
+        frameSeconds = Math.Min(frameSeconds, MaximumDeltaTime);
+        InFrame = true;
+        Time.frameCount++;
+        Time.unscaledDeltaTime = frameSeconds;
+        Time.unscaledTime += frameSeconds;
+        var scaled = frameSeconds * Time.timeScale;
+        Time.deltaTime = scaled;
+
+        Lifecycle.RunStarts();
+
+        fixedAccumulator += scaled;
+        var step = Time.fixedDeltaTime;
+        // A small tolerance keeps 0.02 s of accumulated float time from missing its step.
+        while (fixedAccumulator >= step - 1e-6)
+        {
+            fixedAccumulator -= step;
+            Time.InFixedStep = true;
+            Time.deltaTime = step;
+            Lifecycle.RunFixedUpdate();
+            Scheduler.RunFixed();
+            Physics.Step(step);
+            Time.fixedTime += step;
+            Time.InFixedStep = false;
+            Lifecycle.RunStarts();
+        }
+        Time.deltaTime = scaled;
+        Time.time += scaled;
+
+        Lifecycle.RunUpdate();
+        Scheduler.RunFrame();
+        Lifecycle.RunLateUpdate();
+        Scheduler.RunEndOfFrame();
+        Lifecycle.ProcessDestroys();
+        Scenes.ProcessPending();
+        InFrame = false;
+    }
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs the quit callbacks of every live component and writes the stored settings.</summary>
+    public void Shutdown()
+    {
+        Lifecycle.QuitAll();
+        Services.Settings.Save();
+    }
+
+    public void SetFocus(bool hasFocus) => Lifecycle.FocusChanged(hasFocus);
+}

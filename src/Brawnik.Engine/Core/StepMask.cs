@@ -1,0 +1,10 @@
+namespace Brawnik.Engine;
+
+[Flags]
+internal enum StepMask
+{
+    None = 0,
+    FixedUpdate = 1,
+    Update = 2,
+    LateUpdate = 4,
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+
+namespace Brawnik.Engine;
+
+/// <summary>
+/// The game's view of the devices for the current frame: keys, the mouse, the "Horizontal" axis and the virtual
+/// buttons, each driven by the keyboard, a gamepad and the on-screen controls. Polled once per frame by
+/// <see cref="BeginFrame"/>, before the frame's steps.
+/// </summary>
+public sealed class Input
+{
+    public const string Horizontal = "Horizontal";
+    public const float StickDeadZone = 0.3f;
+
+    private readonly HashSet<Key> keysNow = [];
+    private readonly HashSet<Key> keysBefore = [];
+    private readonly bool[] mouseNow = new bool[3];
+    private readonly bool[] mouseBefore = new bool[3];
+    private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
+    private readonly HashSet<string> virtualHeld = new(StringComparer.Ordinal);
+    private float virtualAxis;
+    private bool virtualAxisSet;
+    private bool gamepadWasConnected;
+    private Vector2 lastMouse;
+    private bool hasMouse;
+
+    public Input()
+    {
+        foreach (var binding in InputBindings.Default)
+        {
+            buttons[binding.Name] = new ButtonState(binding);
+        }
+    }
+
+    public Vector2 MousePosition { get; private set; }
+
+    public float MouseWheel { get; private set; }
+
+    public string TypedText { get; private set; } = "";
+
+    public string? PastedText { get; private set; }
+
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>Raised in the frame a gamepad goes away; every held input has been released by then.</summary>
+    public event Action? GamepadDisconnected;
+
+    public IEnumerable<string> ButtonNames => buttons.Keys;
+
+    /// <summary>Takes the devices' state for the new frame and works out what went down and up since the last.</summary>
+    public void BeginFrame(RawInputState raw)
+    {
+        ArgumentNullException.ThrowIfNull(raw);
+        keysBefore.Clear();
+        keysBefore.UnionWith(keysNow);
+        keysNow.Clear();
+        keysNow.UnionWith(raw.KeysHeld);
+        Array.Copy(mouseNow, mouseBefore, 3);
+        Array.Copy(raw.MouseButtonsHeld, mouseNow, 3);
+        MousePosition = raw.MousePosition;
+        MouseWheel = raw.MouseWheel;
+        TypedText = raw.TypedText;
+        PastedText = raw.PastedText;
+
+        var unplugged = gamepadWasConnected && !raw.GamepadConnected;
+        gamepadWasConnected = raw.GamepadConnected;
+        GamepadConnected = raw.GamepadConnected;
+
+        if (!keysNow.IsSubsetOf(keysBefore))
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+        if (raw.GamepadConnected && (raw.GamepadButtonsHeld.Count > 0 || raw.GamepadLeftStick.Length() > StickDeadZone))
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+        var mouseMoved = hasMouse && MousePosition != lastMouse;
+        if (mouseMoved || Array.IndexOf(raw.MouseButtonsHeld, true) >= 0)
+        {
+            LastDevice = InputDevice.Mouse;
+        }
+        lastMouse = MousePosition;
+        hasMouse = true;
+
+        foreach (var state in buttons.Values)
+        {
+            var held = unplugged ? false : state.Binding.IsHeld(raw, virtualHeld);
+            state.Previous = unplugged ? false : state.Held;
+            state.Held = held;
+        }
+        var axis = 0f;
+        if (!unplugged)
+        {
+            if (raw.KeysHeld.Contains(Key.Left) || raw.KeysHeld.Contains(Key.A))
+            {
+                axis -= 1f;
+            }
+            if (raw.KeysHeld.Contains(Key.Right) || raw.KeysHeld.Contains(Key.D))
+            {
+                axis += 1f;
+            }
+            if (raw.GamepadConnected)
+            {
+                var stick = raw.GamepadLeftStick.X;
+                if (MathF.Abs(stick) > StickDeadZone)
+                {
+                    axis += stick;
+                }
+                if (raw.GamepadButtonsHeld.Contains(GamepadButton.DpadLeft))
+                {
+                    axis -= 1f;
+                }
+                if (raw.GamepadButtonsHeld.Contains(GamepadButton.DpadRight))
+                {
+                    axis += 1f;
+                }
+            }
+            if (virtualAxisSet)
+            {
+                axis += virtualAxis;
+            }
+        }
+        HorizontalAxis = Math.Clamp(axis, -1f, 1f);
+        virtualHeld.Clear();
+        virtualAxisSet = false;
+        if (unplugged)
+        {
+            keysNow.Clear();
+            Array.Clear(mouseNow);
+            GamepadDisconnected?.Invoke();
+        }
+    }
+
+    /// <summary>The "Horizontal" axis, -1 (left) to 1 (right).</summary>
+    public float HorizontalAxis { get; private set; }
+
+    public float GetAxisRaw(string axis) => axis == Horizontal ? HorizontalAxis : 0f;
+
+    public bool GetKey(Key key) => keysNow.Contains(key);
+
+    public bool GetKeyDown(Key key) => keysNow.Contains(key) && !keysBefore.Contains(key);
+
+    public bool GetKeyUp(Key key) => !keysNow.Contains(key) && keysBefore.Contains(key);
+
+    public bool GetMouseButton(int button) => mouseNow[button];
+
+    public bool GetMouseButtonDown(int button) => mouseNow[button] && !mouseBefore[button];
+
+    public bool GetMouseButtonUp(int button) => !mouseNow[button] && mouseBefore[button];
+
+    public bool GetButton(string name) => buttons.TryGetValue(name, out var s) && s.Held;
+
+    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var s) && s.Held && !s.Previous;
+
+    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var s) && !s.Held && s.Previous;
+
+    /// <summary>An on-screen control holds a virtual button during the next frame.</summary>
+    public void HoldVirtualButton(string name) => virtualHeld.Add(name);
+
+    /// <summary>The on-screen joystick sets the axis for the next frame.</summary>
+    public void SetVirtualAxis(float value)
+    {
+        virtualAxis = Math.Clamp(value, -1f, 1f);
+        virtualAxisSet = true;
+    }
+
+    /// <summary>The prompt for a virtual button on the device used last ("J", "X").</summary>
+    public string PromptFor(string name)
+    {
+        if (!buttons.TryGetValue(name, out var s))
+        {
+            return "";
+        }
+        return LastDevice == InputDevice.Gamepad ? s.Binding.GamepadPrompt : s.Binding.KeyPrompt;
+    }
+
+    private sealed class ButtonState(InputBinding binding)
+    {
+        public InputBinding Binding { get; } = binding;
+        public bool Held { get; set; }
+        public bool Previous { get; set; }
+    }
+}

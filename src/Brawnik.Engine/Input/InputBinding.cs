@@ -1,0 +1,59 @@
+namespace Brawnik.Engine;
+
+/// <summary>The keys and gamepad buttons that hold one virtual button.</summary>
+public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
+{
+    public string Name { get; } = name;
+
+    public IReadOnlyList<Key> Keys { get; } = keys;
+
+    public IReadOnlyList<GamepadButton> GamepadButtons { get; } = pad;
+
+    public string KeyPrompt => Keys.Count > 0 ? KeyName(Keys[0]) : "";
+
+    public string GamepadPrompt => GamepadButtons.Count > 0 ? PadName(GamepadButtons[0]) : "";
+
+    public bool IsHeld(RawInputState raw, HashSet<string> virtualHeld)
+    {
+        if (virtualHeld.Contains(Name))
+        {
+            return true;
+        }
+        foreach (var k in Keys)
+        {
+            if (raw.KeysHeld.Contains(k))
+            {
+                return true;
+            }
+        }
+        if (raw.GamepadConnected)
+        {
+            foreach (var b in GamepadButtons)
+            {
+                if (raw.GamepadButtonsHeld.Contains(b))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    private static string KeyName(Key k) => k switch
+    {
+        Key.Escape => "Esc",
+        Key.LeftShift or Key.RightShift => "Shift",
+        _ => k.ToString(),
+    };
+
+    private static string PadName(GamepadButton b) => b switch
+    {
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        _ => b.ToString(),
+    };
+}

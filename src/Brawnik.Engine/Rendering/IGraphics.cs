@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Brawnik.Engine;
+
+/// <summary>
+/// Drawing on the 1280x720 design canvas, in design pixels with y pointing down. The desktop backend draws
+/// with raylib; the headless one only counts and measures. Angles are degrees, clockwise on screen.
+/// </summary>
+public interface IGraphics
+{
+    int Width { get; }
+
+    int Height { get; }
+
+    void Clear(Color color);
+
+    void FillRect(RectF rect, Color color);
+
+    void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color);
+
+    void FillRectGradientV(RectF rect, Color top, Color bottom);
+
+    void FillRoundedRect(RectF rect, float radius, Color color);
+
+    void StrokeRect(RectF rect, float thickness, Color color);
+
+    void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color);
+
+    void FillCircle(Vector2 center, float radius, Color color);
+
+    void StrokeCircle(Vector2 center, float radius, float thickness, Color color);
+
+    /// <summary>A pie slice from <paramref name="startDegrees"/> to <paramref name="endDegrees"/>, 0 pointing right.</summary>
+    void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Color color);
+
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+
+    /// <summary>A convex polygon given in order around its edge.</summary>
+    void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
+
+    void Line(Vector2 from, Vector2 to, float thickness, Color color);
+
+    void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false);
+
+    Vector2 MeasureText(string text, float size, bool bold = false);
+
+    /// <summary>Paints once into a new texture (at start-up, for atlases of art drawn by code).</summary>
+    TextureId CreateTexture(int width, int height, Action<IGraphics> paint);
+
+    /// <summary>
+    /// Draws part of a texture into <paramref name="destination"/>, rotated about <paramref name="origin"/> (pixels from
+    /// the destination's top left); a negative source width mirrors it.
+    /// </summary>
+    void DrawTexture(TextureId texture, RectF source, RectF destination, Vector2 origin, float degrees, Color tint);
+
+    /// <summary>Limits drawing to the rectangle (intersected with the current limit) until the matching pop.</summary>
+    void PushClip(RectF rect);
+
+    void PopClip();
+}

@@ -1,0 +1,7 @@
+namespace Brawnik.Engine;
+
+/// <summary>Waits until every frame and after-frame step of this frame has run.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}

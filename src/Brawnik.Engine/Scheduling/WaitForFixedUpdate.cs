@@ -1,0 +1,7 @@
+namespace Brawnik.Engine;
+
+/// <summary>Waits until the next physics step has run.</summary>
+public sealed class WaitForFixedUpdate
+{
+    public static readonly WaitForFixedUpdate Instance = new();
+}

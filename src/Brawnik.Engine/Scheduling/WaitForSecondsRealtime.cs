@@ -1,0 +1,7 @@
+namespace Brawnik.Engine;
+
+/// <summary>Waits a number of unscaled seconds, for UI that runs while the game is paused.</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

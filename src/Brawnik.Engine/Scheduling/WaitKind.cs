@@ -1,0 +1,12 @@
+namespace Brawnik.Engine;
+
+internal enum WaitKind
+{
+    Frame,
+    Seconds,
+    RealtimeSeconds,
+    FixedStep,
+    EndOfFrame,
+    Other,
+    Condition,
+}

@@ -1,0 +1,8 @@
+namespace Brawnik.Engine;
+
+/// <summary>Text resources shipped with the game, found by name.</summary>
+public interface ITextResources
+{
+    /// <summary>The resource's text, or null when there is no resource of that name.</summary>
+    string? Load(string name);
+}
