@@ -23,6 +23,7 @@ public sealed class Game
         Scheduler = new Scheduler(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Graphics = new GameGraphics(this);
     }
 
     public Time Time { get; } = new();
@@ -34,6 +35,9 @@ public sealed class Game
     public PhysicsWorld Physics { get; }
 
     public Input Input { get; } = new();
+
+    /// <summary>The drawing device, the cameras and the drawing of each frame.</summary>
+    public GameGraphics Graphics { get; }
 
     public GameServices Services { get; }
 

@@ -10,11 +10,38 @@ internal sealed class ObjectRegistry
 
     public IReadOnlyList<Component> Components => components;
 
-    public void Register(GameObject go) => objects.Add(go);
+    /// <summary>Set while a frame is drawn: the lists must not change under the renderer.</summary>
+    public bool Locked { get; set; }
 
-    public void Register(Component c) => components.Add(c);
+    public void Register(GameObject go)
+    {
+        ThrowIfLocked();
+        objects.Add(go);
+    }
 
-    public void Unregister(GameObject go) => objects.Remove(go);
+    public void Register(Component c)
+    {
+        ThrowIfLocked();
+        components.Add(c);
+    }
 
-    public void Unregister(Component c) => components.Remove(c);
+    public void Unregister(GameObject go)
+    {
+        ThrowIfLocked();
+        objects.Remove(go);
+    }
+
+    public void Unregister(Component c)
+    {
+        ThrowIfLocked();
+        components.Remove(c);
+    }
+
+    private void ThrowIfLocked()
+    {
+        if (Locked)
+        {
+            throw new InvalidOperationException("Objects and components cannot be created or removed while the frame is drawn; do it in a frame step.");
+        }
+    }
 }

@@ -8,9 +8,15 @@ namespace Brawnik.Engine;
 /// </summary>
 public interface IGraphics
 {
+    /// <summary>Distance between the tops of two lines of text, as a multiple of the text size.</summary>
+    const float LineSpacing = 1.2f;
+
     int Width { get; }
 
     int Height { get; }
+
+    /// <summary>The colour effect applied to everything drawn until it is set back to <see cref="ColorEffect.None"/>.</summary>
+    ColorEffect Effect { get; set; }
 
     void Clear(Color color);
 
@@ -40,8 +46,13 @@ public interface IGraphics
 
     void Line(Vector2 from, Vector2 to, float thickness, Color color);
 
+    /// <summary>
+    /// Draws text whose lines are <paramref name="size"/> pixels tall (the top of the first line at
+    /// <paramref name="topLeft"/>); "\n" starts a new line <see cref="LineSpacing"/> sizes lower.
+    /// </summary>
     void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false);
 
+    /// <summary>The width of the longest line and the height of all lines, as <see cref="DrawText"/> lays them out.</summary>
     Vector2 MeasureText(string text, float size, bool bold = false);
 
     /// <summary>Paints once into a new texture (at start-up, for atlases of art drawn by code).</summary>

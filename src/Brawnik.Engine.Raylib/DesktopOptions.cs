@@ -1,0 +1,41 @@
+namespace Brawnik.Engine.Raylib;
+
+/// <summary>How the program wants its window run.</summary>
+public sealed class DesktopOptions
+{
+    public string Title { get; init; } = "Brawnik";
+
+    /// <summary>The scene loaded once the window and its graphics are ready.</summary>
+    public string StartScene { get; init; } = "StartGame";
+
+    /// <summary>Stop after this many frames (for tests and scripts); none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write the last frame's 1280x720 canvas here as a PNG before exiting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Write the whole window (canvas and letterbox bars) of the last frame here as a PNG.</summary>
+    public string? WindowScreenshotPath { get; init; }
+
+    public int WindowWidth { get; init; } = DesignScreen.Width;
+
+    public int WindowHeight { get; init; } = DesignScreen.Height;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frames a second the loop waits for (0: as fast as possible).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    public bool Hidden { get; init; }
+
+    /// <summary>Reads "WIDTHxHEIGHT" (for example "1600x900"), each between 160 and 8192.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out height)
+            && width is >= 160 and <= 8192 && height is >= 160 and <= 8192;
+    }
+}

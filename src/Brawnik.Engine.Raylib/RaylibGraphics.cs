@@ -1,0 +1,563 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Brawnik.Engine.Raylib;
+
+/// <summary>
+/// <see cref="IGraphics"/> over raylib. The game draws into a 1280x720 canvas (a render texture) that the host
+/// scales into the window. Every texture holds premultiplied alpha and is drawn with premultiplied blending, so art
+/// painted into atlases keeps clean edges under filtering. Circles and rounded corners are drawn from an
+/// anti-aliased disc texture (one quad instead of dozens of triangles); textures made by code are painted at four
+/// times their size and filtered down, so their edges are smooth too.
+/// </summary>
+public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
+{
+    private const int DiscSize = 256;
+    private const string EffectShaderCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 fillColor;
+        uniform float fillPhase;
+        uniform vec4 blackColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = mix(c.rgb, fillColor.rgb * c.a, fillPhase);
+            rgb += (c.a - rgb) * blackColor.rgb;
+            finalColor = vec4(rgb, c.a);
+        }
+        """;
+
+    private readonly Log log;
+    private readonly FontLibrary fonts;
+    private readonly List<Texture2D> textures = [default];
+    private readonly List<RectF> clips = [];
+    private readonly Texture2D disc;
+    private readonly Shader effectShader;
+    private readonly bool effectShaderLoaded;
+    private readonly int fillColorLoc;
+    private readonly int fillPhaseLoc;
+    private readonly int blackColorLoc;
+    private RenderTexture2D canvas;
+    private Vector2[] polygon = new Vector2[16];
+    private bool canvasActive;
+    private bool shaderActive;
+    private ColorEffect effect = ColorEffect.None;
+    private int targetWidth = DesignScreen.Width;
+    private int targetHeight = DesignScreen.Height;
+    private float deviceScale = 1f;
+
+    /// <summary>Needs an open window: loads the canvas, the fonts, the disc and the colour-effect shader.</summary>
+    public RaylibGraphics(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
+        canvas = Raylib_cs.Raylib.LoadRenderTexture(DesignScreen.Width, DesignScreen.Height);
+        Raylib_cs.Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        fonts = FontLibrary.Load(log);
+        disc = MakeDisc();
+        effectShader = Raylib_cs.Raylib.LoadShaderFromMemory(null, EffectShaderCode);
+        effectShaderLoaded = effectShader.Id != 0 && effectShader.Id != Rlgl.GetShaderIdDefault();
+        if (effectShaderLoaded)
+        {
+            fillColorLoc = Raylib_cs.Raylib.GetShaderLocation(effectShader, "fillColor");
+            fillPhaseLoc = Raylib_cs.Raylib.GetShaderLocation(effectShader, "fillPhase");
+            blackColorLoc = Raylib_cs.Raylib.GetShaderLocation(effectShader, "blackColor");
+        }
+        else
+        {
+            log.Line("The colour-effect shader did not load; hit flashes are not shown.");
+        }
+    }
+
+    public int Width => targetWidth;
+
+    public int Height => targetHeight;
+
+    /// <summary>The game's canvas, for the host to scale into the window.</summary>
+    public Texture2D CanvasTexture => canvas.Texture;
+
+    /// <summary>Textures alive, the canvas excluded.</summary>
+    public int TextureCount => textures.Count - 1;
+
+    public ColorEffect Effect
+    {
+        get => effect;
+        set
+        {
+            if (value == effect)
+            {
+                return;
+            }
+            effect = value;
+            if (!effectShaderLoaded)
+            {
+                return;
+            }
+            // Uniforms apply to the whole batch, so what is queued must be drawn first.
+            Rlgl.DrawRenderBatchActive();
+            if (value.IsNone)
+            {
+                if (shaderActive)
+                {
+                    Raylib_cs.Raylib.EndShaderMode();
+                    shaderActive = false;
+                }
+                return;
+            }
+            if (!shaderActive)
+            {
+                Raylib_cs.Raylib.BeginShaderMode(effectShader);
+                shaderActive = true;
+            }
+            var fill = new Vector4(value.Fill.R / 255f, value.Fill.G / 255f, value.Fill.B / 255f, 1f);
+            var black = new Vector4(value.Black.R / 255f, value.Black.G / 255f, value.Black.B / 255f, 1f);
+            var phase = Math.Clamp(value.FillPhase, 0f, 1f);
+            Raylib_cs.Raylib.SetShaderValue(effectShader, fillColorLoc, &fill, ShaderUniformDataType.Vec4);
+            Raylib_cs.Raylib.SetShaderValue(effectShader, fillPhaseLoc, &phase, ShaderUniformDataType.Float);
+            Raylib_cs.Raylib.SetShaderValue(effectShader, blackColorLoc, &black, ShaderUniformDataType.Vec4);
+        }
+    }
+
+    /// <summary>Starts drawing a frame into the canvas.</summary>
+    public void BeginCanvas()
+    {
+        if (canvasActive)
+        {
+            throw new InvalidOperationException("The canvas is already being drawn.");
+        }
+        Raylib_cs.Raylib.BeginTextureMode(canvas);
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        canvasActive = true;
+    }
+
+    /// <summary>Ends the frame's drawing; a clip left pushed by a drawable is reported once and dropped.</summary>
+    public void EndCanvas()
+    {
+        if (!canvasActive)
+        {
+            throw new InvalidOperationException("The canvas is not being drawn.");
+        }
+        Effect = ColorEffect.None;
+        if (clips.Count > 0)
+        {
+            log.Once("graphics.clip", $"{clips.Count} clip(s) were pushed and not popped while drawing a frame.");
+            clips.Clear();
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+        Raylib_cs.Raylib.EndBlendMode();
+        Raylib_cs.Raylib.EndTextureMode();
+        canvasActive = false;
+    }
+
+    /// <summary>The canvas as an image the right way up; the caller unloads it.</summary>
+    public Image ReadCanvas()
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(canvas.Texture);
+        Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
+    public void Clear(Color color) => Raylib_cs.Raylib.ClearBackground(Pm(color));
+
+    public void FillRect(RectF rect, Color color)
+    {
+        if (color.A != 0)
+        {
+            Raylib_cs.Raylib.DrawRectangleRec(Rl(rect), Pm(color));
+        }
+    }
+
+    public void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color)
+    {
+        if (color.A != 0)
+        {
+            Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, degrees, Pm(color));
+        }
+    }
+
+    public void FillRectGradientV(RectF rect, Color top, Color bottom)
+    {
+        var t = Pm(top);
+        var b = Pm(bottom);
+        // raylib takes the corners as top left, bottom left, bottom right, top right.
+        Raylib_cs.Raylib.DrawRectangleGradientEx(Rl(rect), t, b, b, t);
+    }
+
+    public void FillRoundedRect(RectF rect, float radius, Color color)
+    {
+        if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+        var r = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f);
+        if (r < 0.5f)
+        {
+            FillRect(rect, color);
+            return;
+        }
+        var c = Pm(color);
+        // A cross of two rectangles and four anti-aliased quarter discs.
+        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height), c);
+        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + r, r, rect.Height - 2 * r), c);
+        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(rect.Right - r, rect.Y + r, r, rect.Height - 2 * r), c);
+        const float h = DiscSize / 2f;
+        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, 0, h, h), new Rectangle(rect.X, rect.Y, r, r), Vector2.Zero, 0f, c);
+        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(h, 0, h, h), new Rectangle(rect.Right - r, rect.Y, r, r), Vector2.Zero, 0f, c);
+        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, h, h, h), new Rectangle(rect.X, rect.Bottom - r, r, r), Vector2.Zero, 0f, c);
+        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(h, h, h, h), new Rectangle(rect.Right - r, rect.Bottom - r, r, r), Vector2.Zero, 0f, c);
+    }
+
+    public void StrokeRect(RectF rect, float thickness, Color color)
+    {
+        if (color.A != 0)
+        {
+            Raylib_cs.Raylib.DrawRectangleLinesEx(Rl(rect), thickness, Pm(color));
+        }
+    }
+
+    public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
+    {
+        if (color.A == 0 || rect.Width <= 2 * thickness || rect.Height <= 2 * thickness)
+        {
+            return;
+        }
+        // raylib strokes outside its rectangle; stroke inside ours, like StrokeRect.
+        var inner = rect.Inset(thickness);
+        var innerRadius = MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f) - thickness);
+        var roundness = Math.Clamp(2f * innerRadius / MathF.Min(inner.Width, inner.Height), 0f, 1f);
+        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(Rl(inner), roundness, 0, thickness, Pm(color));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        if (color.A != 0 && radius > 0f)
+        {
+            Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, 0, DiscSize, DiscSize), new Rectangle(center.X - radius, center.Y - radius, 2 * radius, 2 * radius), Vector2.Zero, 0f, Pm(color));
+        }
+    }
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
+    {
+        if (color.A != 0 && radius > 0f)
+        {
+            Raylib_cs.Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, 0, Pm(color));
+        }
+    }
+
+    public void FillSector(Vector2 center, float radius, float startDegrees, float endDegrees, Color color)
+    {
+        if (color.A != 0 && radius > 0f && endDegrees != startDegrees)
+        {
+            Raylib_cs.Raylib.DrawCircleSector(center, radius, startDegrees, endDegrees, 0, Pm(color));
+        }
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (color.A == 0)
+        {
+            return;
+        }
+        // raylib culls triangles that turn clockwise on screen.
+        if (Cross(a, b, c) > 0f)
+        {
+            (b, c) = (c, b);
+        }
+        Raylib_cs.Raylib.DrawTriangle(a, b, c, Pm(color));
+    }
+
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (color.A == 0 || points.Length < 3)
+        {
+            return;
+        }
+        if (polygon.Length < points.Length)
+        {
+            polygon = new Vector2[Math.Max(points.Length, polygon.Length * 2)];
+        }
+        var area = 0f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = points[i];
+            var q = points[(i + 1) % points.Length];
+            area += p.X * q.Y - q.X * p.Y;
+        }
+        if (area > 0f)
+        {
+            for (var i = 0; i < points.Length; i++)
+            {
+                polygon[i] = points[points.Length - 1 - i];
+            }
+        }
+        else
+        {
+            points.CopyTo(polygon);
+        }
+        fixed (Vector2* p = polygon)
+        {
+            Raylib_cs.Raylib.DrawTriangleFan(p, points.Length, Pm(color));
+        }
+    }
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        if (color.A != 0)
+        {
+            Raylib_cs.Raylib.DrawLineEx(from, to, thickness, Pm(color));
+        }
+    }
+
+    public void DrawText(string text, Vector2 topLeft, float size, Color color, bool bold = false)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (text.Length == 0 || color.A == 0 || size <= 0f)
+        {
+            return;
+        }
+        fonts.For(bold).For(size * deviceScale).Draw(text, topLeft, size, Pm(color), deviceScale);
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold = false)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (size <= 0f)
+        {
+            return Vector2.Zero;
+        }
+        return fonts.For(bold).For(size * deviceScale).Measure(text, size);
+    }
+
+    public TextureId CreateTexture(int width, int height, Action<IGraphics> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var factor = Math.Max(width, height) * 4 <= 4096 ? 4 : Math.Max(width, height) * 2 <= 4096 ? 2 : 1;
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width * factor, height * factor);
+        var resumeCanvas = canvasActive;
+        var saved = (targetWidth, targetHeight, deviceScale, effect, clips: clips.ToArray());
+        if (resumeCanvas)
+        {
+            SuspendCanvas();
+        }
+        Image image;
+        try
+        {
+            Effect = ColorEffect.None;
+            clips.Clear();
+            targetWidth = width;
+            targetHeight = height;
+            deviceScale = factor;
+            Raylib_cs.Raylib.BeginTextureMode(target);
+            Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(factor, factor, 1f);
+            try
+            {
+                paint(this);
+            }
+            finally
+            {
+                Effect = ColorEffect.None;
+                if (clips.Count > 0)
+                {
+                    clips.Clear();
+                    Raylib_cs.Raylib.EndScissorMode();
+                }
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PopMatrix();
+                Raylib_cs.Raylib.EndBlendMode();
+                Raylib_cs.Raylib.EndTextureMode();
+            }
+            image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
+            (targetWidth, targetHeight, deviceScale) = (saved.targetWidth, saved.targetHeight, saved.deviceScale);
+            clips.Clear();
+            clips.AddRange(saved.clips);
+            if (resumeCanvas)
+            {
+                ResumeCanvas();
+            }
+            Effect = saved.effect;
+        }
+        var texture = Downsample(image, factor);
+        Raylib_cs.Raylib.UnloadImage(image);
+        textures.Add(texture);
+        return new TextureId(textures.Count - 1, width, height);
+    }
+
+    public void DrawTexture(TextureId texture, RectF source, RectF destination, Vector2 origin, float degrees, Color tint)
+    {
+        if (!texture.IsValid || texture.Value >= textures.Count)
+        {
+            throw new ArgumentException($"Texture {texture.Value} was not made by this graphics.", nameof(texture));
+        }
+        if (tint.A == 0)
+        {
+            return;
+        }
+        var at = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
+        Raylib_cs.Raylib.DrawTexturePro(textures[texture.Value], Rl(source), at, origin, degrees, Pm(tint));
+    }
+
+    public void PushClip(RectF rect)
+    {
+        var clip = clips.Count > 0 ? clips[^1].Intersect(rect) : new RectF(0, 0, targetWidth, targetHeight).Intersect(rect);
+        clips.Add(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+        {
+            throw new InvalidOperationException("PopClip without a matching PushClip.");
+        }
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count > 0)
+        {
+            ApplyClip(clips[^1]);
+        }
+        else
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+    }
+
+    public void Dispose()
+    {
+        for (var i = 1; i < textures.Count; i++)
+        {
+            Raylib_cs.Raylib.UnloadTexture(textures[i]);
+        }
+        textures.Clear();
+        fonts.Dispose();
+        Raylib_cs.Raylib.UnloadTexture(disc);
+        if (effectShaderLoaded)
+        {
+            Raylib_cs.Raylib.UnloadShader(effectShader);
+        }
+        Raylib_cs.Raylib.UnloadRenderTexture(canvas);
+    }
+
+    /// <summary>Premultiplied, as every texture here is.</summary>
+    internal static RlColor Pm(Color c) => c.A == 255
+        ? new RlColor(c.R, c.G, c.B, (byte)255)
+        : new RlColor((byte)((c.R * c.A + 127) / 255), (byte)((c.G * c.A + 127) / 255), (byte)((c.B * c.A + 127) / 255), c.A);
+
+    private static Rectangle Rl(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    private void ApplyClip(RectF clip)
+    {
+        var x = (int)MathF.Floor(clip.X * deviceScale);
+        var y = (int)MathF.Floor(clip.Y * deviceScale);
+        var r = (int)MathF.Ceiling(clip.Right * deviceScale);
+        var b = (int)MathF.Ceiling(clip.Bottom * deviceScale);
+        Raylib_cs.Raylib.BeginScissorMode(x, y, Math.Max(0, r - x), Math.Max(0, b - y));
+    }
+
+    private void SuspendCanvas()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (clips.Count > 0)
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+        if (shaderActive)
+        {
+            Raylib_cs.Raylib.EndShaderMode();
+            shaderActive = false;
+            effect = ColorEffect.None;
+        }
+        Raylib_cs.Raylib.EndBlendMode();
+        Raylib_cs.Raylib.EndTextureMode();
+        canvasActive = false;
+    }
+
+    private void ResumeCanvas()
+    {
+        Raylib_cs.Raylib.BeginTextureMode(canvas);
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        canvasActive = true;
+        if (clips.Count > 0)
+        {
+            ApplyClip(clips[^1]);
+        }
+    }
+
+    /// <summary>Averages each factor-by-factor block of the painted image (already premultiplied), flips it upright and uploads it with mipmaps.</summary>
+    private static Texture2D Downsample(Image painted, int factor)
+    {
+        var w = painted.Width / factor;
+        var h = painted.Height / factor;
+        var source = Raylib_cs.Raylib.LoadImageColors(painted);
+        var result = Raylib_cs.Raylib.GenImageColor(w, h, new RlColor(0, 0, 0, 0));
+        var target = (RlColor*)result.Data;
+        var n = factor * factor;
+        for (var y = 0; y < h; y++)
+        {
+            // The render texture is stored bottom row first.
+            var sy = (h - 1 - y) * factor;
+            for (var x = 0; x < w; x++)
+            {
+                int r = 0, g = 0, b = 0, a = 0;
+                for (var dy = 0; dy < factor; dy++)
+                {
+                    var row = source + (sy + dy) * painted.Width + x * factor;
+                    for (var dx = 0; dx < factor; dx++)
+                    {
+                        var p = row[dx];
+                        r += p.R;
+                        g += p.G;
+                        b += p.B;
+                        a += p.A;
+                    }
+                }
+                target[y * w + x] = new RlColor((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)(a / n));
+            }
+        }
+        Raylib_cs.Raylib.UnloadImageColors(source);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(result);
+        Raylib_cs.Raylib.UnloadImage(result);
+        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    /// <summary>A white disc with an exact anti-aliased edge, premultiplied, with mipmaps for small circles.</summary>
+    private static Texture2D MakeDisc()
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(DiscSize, DiscSize, new RlColor(0, 0, 0, 0));
+        var pixels = (RlColor*)image.Data;
+        const float radius = DiscSize / 2f;
+        for (var y = 0; y < DiscSize; y++)
+        {
+            for (var x = 0; x < DiscSize; x++)
+            {
+                var dx = x + 0.5f - radius;
+                var dy = y + 0.5f - radius;
+                var coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                var v = (byte)MathF.Round(coverage * 255f);
+                pixels[y * DiscSize + x] = new RlColor(v, v, v, v);
+            }
+        }
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+}

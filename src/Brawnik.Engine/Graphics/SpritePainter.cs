@@ -1,0 +1,4 @@
+namespace Brawnik.Engine;
+
+/// <summary>Draws a sprite made of shapes into its quad, tinted by <paramref name="tint"/>.</summary>
+public delegate void SpritePainter(IGraphics graphics, in SpriteQuad quad, Color tint);

@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Brawnik.Engine;
+
+/// <summary>
+/// Draws a sprite in the world: <see cref="Size"/> world units wide and tall before the object's scale, placed so
+/// that <see cref="Pivot"/> (0,0 bottom left, 1,1 top right) sits on the object's position, turned and mirrored with
+/// the object (a turn of 180 degrees about y or a negative x scale mirrors it).
+/// </summary>
+public sealed class SpriteRenderer : Component, IWorldDrawable
+{
+    private MaterialProperties? properties;
+
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public int SortingOrder { get; set; }
+
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Colour properties for hit flashes; made on first use.</summary>
+    public MaterialProperties Properties => properties ??= new MaterialProperties();
+
+    /// <summary>The canvas quad the sprite covers under the view.</summary>
+    public SpriteQuad QuadIn(in CameraView view)
+    {
+        var m = Transform.WorldMatrix;
+        var axisX = new Vector2(m.M11, m.M12);
+        var axisY = new Vector2(m.M21, m.M22);
+        var local = new Vector2((0.5f - Pivot.X) * Size.X, (0.5f - Pivot.Y) * Size.Y);
+        var centre = new Vector2(m.M41, m.M42) + axisX * local.X + axisY * local.Y;
+        var mirrored = axisX.X * axisY.Y - axisX.Y * axisY.X < 0f;
+        var along = mirrored ? -axisX : axisX;
+        var degrees = -MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+        var ppu = view.PixelsPerUnit;
+        var size = new Vector2(MathF.Abs(Size.X) * axisX.Length() * ppu, MathF.Abs(Size.Y) * axisY.Length() * ppu);
+        return new SpriteQuad(view.WorldToScreen(centre), size, degrees, FlipX ^ mirrored, FlipY);
+    }
+
+    public void Draw(IGraphics graphics, in CameraView view)
+    {
+        var sprite = Sprite;
+        if (sprite is null || Color.A == 0)
+        {
+            return;
+        }
+        var quad = QuadIn(view);
+        var reach = (quad.Size.X + quad.Size.Y) * 0.5f;
+        if (quad.Center.X + reach < 0f || quad.Center.Y + reach < 0f || quad.Center.X - reach > view.ScreenSize.X || quad.Center.Y - reach > view.ScreenSize.Y)
+        {
+            return;
+        }
+        var effect = properties?.Effect ?? ColorEffect.None;
+        if (effect.IsNone)
+        {
+            sprite.Draw(graphics, quad, Color);
+            return;
+        }
+        graphics.Effect = effect;
+        sprite.Draw(graphics, quad, Color);
+        graphics.Effect = ColorEffect.None;
+    }
+}

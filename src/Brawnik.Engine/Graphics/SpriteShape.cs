@@ -1,0 +1,8 @@
+namespace Brawnik.Engine;
+
+/// <summary>The plain shapes a sprite can be without a texture.</summary>
+public enum SpriteShape
+{
+    Rectangle,
+    Circle,
+}
