@@ -37,6 +37,9 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     public bool PlayOnEnable { get; set; } = true;
 
+    /// <summary>A looping system starts as if it had already run one cycle (a sky already full of fireflies).</summary>
+    public bool Prewarm { get; set; }
+
     public bool Loop { get; set; } = true;
 
     /// <summary>Seconds of one emission cycle; bursts repeat each cycle while looping.</summary>
@@ -115,6 +118,14 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         cycleTime = 0f;
         emitDebt = 0f;
         FireBursts(float.NegativeInfinity, 0f);
+        if (Prewarm && Loop)
+        {
+            const float step = 1f / 30f;
+            for (var elapsed = 0f; elapsed < Duration; elapsed += step)
+            {
+                Simulate(step);
+            }
+        }
     }
 
     /// <summary>Stops emitting; the live particles finish their lives.</summary>
