@@ -15,7 +15,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     private Random random = new(0);
     private int count;
     private float cycleTime;
-    private float emitDebt;
+    private double emitDebt;
     private bool emitting;
 
     public int SortingOrder { get; set; }
@@ -211,10 +211,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         cycleTime += seconds;
         var end = Math.Min(cycleTime, Duration);
         FireBursts(before, end);
-        emitDebt += EmissionRate * (end - before);
-        var whole = (int)emitDebt;
-        emitDebt -= whole;
-        Emit(whole);
+        EmitOver(end - before);
         while (cycleTime >= Duration)
         {
             if (!Loop || Duration <= 0f)
@@ -224,10 +221,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable
             }
             cycleTime -= Duration;
             FireBursts(float.NegativeInfinity, Math.Min(cycleTime, Duration));
-            emitDebt += EmissionRate * Math.Min(cycleTime, Duration);
-            whole = (int)emitDebt;
-            emitDebt -= whole;
-            Emit(whole);
+            EmitOver(Math.Min(cycleTime, Duration));
         }
     }
 
@@ -292,6 +286,15 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     }
 
     protected internal override void Update() => Simulate(UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+
+    private void EmitOver(float seconds)
+    {
+        emitDebt += (double)EmissionRate * seconds;
+        // A hair of tolerance, so 60 frames of 1/60 s at 10 a second make exactly 10.
+        var whole = (int)(emitDebt + 1e-4);
+        emitDebt -= whole;
+        Emit(whole);
+    }
 
     private void FireBursts(float after, float upTo)
     {

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Brawnik.Engine;
+
+namespace Brawnik.Engine.Tests.Rendering;
+
+public class FrameDrawingTests
+{
+    [Fact]
+    public void Scenes_draw_in_load_order_each_world_before_its_screen_layer_and_kept_objects_last()
+    {
+        var journal = new List<string>();
+        var game = RenderFixture.NewGame();
+        game.Scenes.Register("Menu", s =>
+        {
+            Screen(s, journal, "menu.ui", 0);
+            World(s, journal, "menu.world", 0);
+        });
+        game.Scenes.Register("Popup", s =>
+        {
+            Screen(s, journal, "popup.ui", -5);
+            World(s, journal, "popup.world", -100);
+        });
+        game.Scenes.LoadSceneNow("Menu");
+        var kept = World(game.Scenes.ActiveScene!, journal, "kept.world", -1000);
+        game.Scenes.DontDestroyOnLoad(kept.GameObject);
+        game.Scenes.LoadSceneNow("Popup", additive: true);
+
+        game.Graphics.DrawFrame();
+
+        Assert.Equal(["menu.world", "menu.ui", "popup.world", "popup.ui", "kept.world"], journal);
+    }
+
+    [Fact]
+    public void World_drawables_sort_by_order_then_larger_depth_first_then_creation()
+    {
+        var journal = new List<string>();
+        var game = RenderFixture.WithScene(s =>
+        {
+            World(s, journal, "front", 5);
+            World(s, journal, "near", 0, z: 1f);
+            World(s, journal, "far", 0, z: 9f);
+            World(s, journal, "first", 0, z: 1f);
+            World(s, journal, "back", -3);
+        });
+        // Same order and depth: creation decides, so "near" (created before "first") draws first.
+        game.Graphics.DrawFrame();
+
+        Assert.Equal(["back", "far", "near", "first", "front"], journal);
+    }
+
+    [Fact]
+    public void Inactive_disabled_and_destroyed_drawables_are_not_drawn()
+    {
+        var journal = new List<string>();
+        WorldProbe? hidden = null, off = null, gone = null;
+        var game = RenderFixture.WithScene(s =>
+        {
+            World(s, journal, "shown", 0);
+            hidden = World(s, journal, "hidden", 0);
+            off = World(s, journal, "off", 0);
+            gone = World(s, journal, "gone", 0);
+        });
+        hidden!.GameObject.SetActive(false);
+        off!.Enabled = false;
+        gone!.GameObject.Destroy();
+        game.Step(1f / 60f);
+
+        game.Graphics.DrawFrame();
+
+        Assert.Equal(["shown"], journal);
+        Assert.Equal(1, game.Graphics.LastDrawnCount);
+    }
+
+    [Fact]
+    public void Creating_an_object_while_drawing_is_an_error_and_the_lists_unlock_afterwards()
+    {
+        var game = RenderFixture.WithScene(s => World(s, [], "spawner", 0).OnDraw = () => s.CreateObject("made while drawing"));
+
+        var error = Assert.Throws<InvalidOperationException>(game.Graphics.DrawFrame);
+
+        Assert.Contains("while the frame is drawn", error.Message, StringComparison.Ordinal);
+        Assert.False(game.Graphics.IsDrawing);
+        Assert.NotNull(game.CreateObject("made after drawing"));
+    }
+
+    [Fact]
+    public void Drawing_from_inside_the_frame_steps_is_an_error()
+    {
+        var game = RenderFixture.WithScene(s => s.CreateObject("drawer").AddComponent(new StepAction { Action = c => c.Game.Graphics.DrawFrame() }));
+
+        Assert.Throws<InvalidOperationException>(() => game.Step(1f / 60f));
+    }
+
+    [Fact]
+    public void A_scene_draws_through_its_own_camera_else_the_main_camera_else_a_view_of_the_origin()
+    {
+        var game = RenderFixture.NewGame();
+        WorldProbe? menu = null, popup = null, plain = null;
+        game.Scenes.Register("Menu", s =>
+        {
+            AddCamera(s, new Vector2(3, 1), 4f, main: true);
+            menu = World(s, [], "menu", 0);
+        });
+        game.Scenes.Register("Popup", s =>
+        {
+            AddCamera(s, new Vector2(10, 0), 2f, main: false);
+            popup = World(s, [], "popup", 0);
+        });
+        game.Scenes.Register("Plain", s => plain = World(s, [], "plain", 0));
+        game.Scenes.LoadSceneNow("Plain");
+        game.Graphics.DrawFrame();
+        Assert.Equal(new CameraView(Vector2.Zero, 5f, DesignScreen.Size), plain!.LastView);
+
+        game.Scenes.LoadSceneNow("Menu", additive: true);
+        game.Scenes.LoadSceneNow("Popup", additive: true);
+        game.Graphics.DrawFrame();
+
+        Assert.Equal(new Vector2(3, 1), menu!.LastView.Center);
+        Assert.Equal(4f, menu.LastView.OrthographicSize);
+        Assert.Equal(new Vector2(10, 0), popup!.LastView.Center);
+        Assert.Equal(new Vector2(3, 1), plain.LastView.Center);
+    }
+
+    [Fact]
+    public void The_frame_is_cleared_with_the_main_cameras_background()
+    {
+        var background = Color.FromHex("#203040");
+        var game = RenderFixture.WithScene(s => AddCamera(s, Vector2.Zero, 5f, main: true).BackgroundColor = background);
+        var graphics = new RecordingGraphics();
+        game.Graphics.Device = graphics;
+
+        game.Graphics.DrawFrame();
+
+        Assert.Equal(new DrawCall("Clear", default, default, background, 0f, ColorEffect.None), graphics.Calls[0]);
+        Assert.Same(game.Find("Camera")!.GetComponent<Camera>(), Camera.Main(game));
+    }
+
+    private static WorldProbe World(Scene scene, List<string> journal, string label, int order, float z = 0f)
+    {
+        var go = scene.CreateObject(label);
+        go.Transform.Position = new Vector3(0, 0, z);
+        return go.AddComponent(new WorldProbe { Journal = journal, Label = label, SortingOrder = order });
+    }
+
+    private static void Screen(Scene scene, List<string> journal, string label, int order) =>
+        scene.CreateObject(label).AddComponent(new ScreenProbe { Journal = journal, Label = label, Order = order });
+
+    private static Camera AddCamera(Scene scene, Vector2 at, float size, bool main)
+    {
+        var go = scene.CreateObject("Camera");
+        go.Transform.Position = new Vector3(at, -10f);
+        if (main)
+        {
+            go.Tag = Camera.MainCameraTag;
+        }
+        var camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = size;
+        return camera;
+    }
+}
