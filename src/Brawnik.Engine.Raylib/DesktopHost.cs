@@ -29,31 +29,10 @@ public static class DesktopHost
             Console.Error.WriteLine(reason);
             return NoDisplayExitCode;
         }
-        Raylib_cs.Raylib.SetTraceLogLevel(RaylibLog.Level);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync)
+        if (!OpenWindow(options))
         {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        if (options.Hidden)
-        {
-            flags |= ConfigFlags.HiddenWindow;
-        }
-        Raylib_cs.Raylib.SetConfigFlags(flags);
-        Raylib_cs.Raylib.InitWindow(DesignScreen.Width, DesignScreen.Height, options.Title);
-        if (!Raylib_cs.Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("The window could not be opened: the display refused it or has no OpenGL 3.3.");
             return NoDisplayExitCode;
         }
-        // Esc is the game's pause key, not raylib's quit key.
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
-        if (options.WindowWidth != DesignScreen.Width || options.WindowHeight != DesignScreen.Height)
-        {
-            Raylib_cs.Raylib.SetWindowSize(options.WindowWidth, options.WindowHeight);
-        }
-        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
         var graphics = new RaylibGraphics(game.Log);
         try
         {
@@ -87,6 +66,37 @@ public static class DesktopHost
         return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)
             ? "No display: DISPLAY and WAYLAND_DISPLAY are not set. Run with --headless, or under a display server (for example xvfb-run)."
             : null;
+    }
+
+    /// <summary>Opens the window as the options ask; false (with one line on standard error) when it cannot open.</summary>
+    internal static bool OpenWindow(DesktopOptions options)
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(RaylibLog.Level);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+        Raylib_cs.Raylib.SetConfigFlags(flags);
+        Raylib_cs.Raylib.InitWindow(DesignScreen.Width, DesignScreen.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened: the display refused it or has no OpenGL 3.3.");
+            return false;
+        }
+        // Esc is the game's pause key, not raylib's quit key.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib_cs.Raylib.SetWindowMinSize(320, 180);
+        if (options.WindowWidth != DesignScreen.Width || options.WindowHeight != DesignScreen.Height)
+        {
+            Raylib_cs.Raylib.SetWindowSize(options.WindowWidth, options.WindowHeight);
+        }
+        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        return true;
     }
 
     private static void RunFrames(Game game, RaylibGraphics graphics, DesktopOptions options)
@@ -130,11 +140,7 @@ public static class DesktopHost
             frame++;
             var last = game.QuitRequested || (options.Frames is { } n && frame >= n);
             Raylib_cs.Raylib.BeginDrawing();
-            Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-            var area = letterbox.Area;
-            var canvas = graphics.CanvasTexture;
-            // Render textures are stored upside down: a negative source height turns them upright.
-            Raylib_cs.Raylib.DrawTexturePro(canvas, new Rectangle(0, 0, canvas.Width, -canvas.Height), new Rectangle(area.X, area.Y, area.Width, area.Height), System.Numerics.Vector2.Zero, 0f, RlColor.White);
+            Present(graphics, letterbox);
             if (last && options.WindowScreenshotPath is { } windowPath)
             {
                 var image = Raylib_cs.Raylib.LoadImageFromScreen();
@@ -143,6 +149,16 @@ public static class DesktopHost
             }
             Raylib_cs.Raylib.EndDrawing();
         }
+    }
+
+    /// <summary>Scales the canvas into the window, black bars around it.</summary>
+    internal static void Present(RaylibGraphics graphics, Letterbox letterbox)
+    {
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        var area = letterbox.Area;
+        var canvas = graphics.CanvasTexture;
+        // Render textures are stored upside down: a negative source height turns them upright.
+        Raylib_cs.Raylib.DrawTexturePro(canvas, new Rectangle(0, 0, canvas.Width, -canvas.Height), new Rectangle(area.X, area.Y, area.Width, area.Height), System.Numerics.Vector2.Zero, 0f, RlColor.White);
     }
 
     private static bool WriteCanvas(RaylibGraphics graphics, string path)

@@ -61,6 +61,9 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib_cs.Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         fonts = FontLibrary.Load(log);
         disc = MakeDisc();
+        // Shapes sample the disc's solid centre, so rectangles, circles and rounded corners share one texture and
+        // raylib can batch them together instead of starting a new draw at every switch between them.
+        Raylib_cs.Raylib.SetShapesTexture(disc, new Rectangle(DiscSize / 2f - 2f, DiscSize / 2f - 2f, 4f, 4f));
         effectShader = Raylib_cs.Raylib.LoadShaderFromMemory(null, EffectShaderCode);
         effectShaderLoaded = effectShader.Id != 0 && effectShader.Id != Rlgl.GetShaderIdDefault();
         if (effectShaderLoaded)
@@ -82,8 +85,8 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// <summary>The game's canvas, for the host to scale into the window.</summary>
     public Texture2D CanvasTexture => canvas.Texture;
 
-    /// <summary>Textures alive, the canvas excluded.</summary>
-    public int TextureCount => textures.Count - 1;
+    /// <summary>The anti-aliased disc circles are drawn from, for the drawing benchmark's raw side.</summary>
+    internal Texture2D Disc => disc;
 
     public ColorEffect Effect
     {
@@ -443,6 +446,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
         textures.Clear();
         fonts.Dispose();
+        Raylib_cs.Raylib.SetShapesTexture(default, default);
         Raylib_cs.Raylib.UnloadTexture(disc);
         if (effectShaderLoaded)
         {
