@@ -1,7 +1,7 @@
 using Brawnik.DbTool;
 
 return args.Length > 0 && args[0] == "validate"
-    ? ValidateCommand.Run(args[1..], Console.Out)
+    ? ValidateCommand.Run(args[1..], Console.Out, Console.Error)
     : Usage();
 
 static int Usage()
