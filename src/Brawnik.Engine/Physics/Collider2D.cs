@@ -207,6 +207,7 @@ public abstract class Collider2D : Component
                 var position = host.Position;
                 host.SetTransformIgnoreContacts(ref position, host.Rotation);
                 AttachedRigidbody?.MarkMassDirty();
+                WakeHost();
             }
             return;
         }
@@ -268,6 +269,16 @@ public abstract class Collider2D : Component
         host!.Add(fixture);
         ApplyFilter();
         AttachedRigidbody?.MarkMassDirty();
+        WakeHost();
+    }
+
+    /// <summary>A sleeping body would not notice that its shape changed under it.</summary>
+    private void WakeHost()
+    {
+        if (host is { Enabled: true } && host.BodyType != BodyType.Static)
+        {
+            host.Awake = true;
+        }
     }
 
     private void ApplyTrigger()

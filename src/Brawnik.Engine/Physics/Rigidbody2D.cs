@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Brawnik.Engine;
@@ -179,6 +180,8 @@ public sealed class Rigidbody2D : Component
         }
         if (mode == ForceMode2D.Impulse && CanTouchBody && pendingVelocity is null)
         {
+            // The impulse divides by the mass, so colliders and a mass set just now must be in place first.
+            world!.ApplyPending();
             body!.ApplyLinearImpulse(force.ToAether());
         }
         else if (mode == ForceMode2D.Impulse)
@@ -232,7 +235,7 @@ public sealed class Rigidbody2D : Component
     {
         if (body is null)
         {
-            body = world!.Aether.CreateBody(AVector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
+            body = world!.Aether.CreateBody(AVector2.Zero, 0f, AetherBodyType.Dynamic);
             body.Tag = this;
             Teleport();
             ApplyProperties();
@@ -268,7 +271,7 @@ public sealed class Rigidbody2D : Component
     internal void RecomputeMass()
     {
         MassDirty = false;
-        if (body is null || body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
+        if (body is null || body.BodyType != AetherBodyType.Dynamic)
         {
             return;
         }
@@ -297,13 +300,13 @@ public sealed class Rigidbody2D : Component
         {
             Teleport();
         }
-        if (!body.Enabled || body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+        if (!body.Enabled || body.BodyType == AetherBodyType.Static)
         {
             moveTarget = null;
             return;
         }
         ApplyPendingMotion();
-        if (gravityScale != 1f && gravityScale != 0f && body.Awake && body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
+        if (gravityScale != 1f && gravityScale != 0f && body.Awake && body.BodyType == AetherBodyType.Dynamic)
         {
             // Aether has no per-body gravity scale: such bodies ignore the world's gravity and get it as a force.
             body.ApplyForce(world!.Aether.Gravity * (gravityScale * body.Mass));
@@ -323,7 +326,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>After a step: undoes a requested move's velocity, holds frozen axes, writes the pose back to the transform.</summary>
     internal void PostStep()
     {
-        if (body is null || !body.Enabled || body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+        if (body is null || !body.Enabled || body.BodyType == AetherBodyType.Static)
         {
             return;
         }
@@ -369,22 +372,31 @@ public sealed class Rigidbody2D : Component
     {
         propertiesDirty = false;
         var b = body!;
-        b.BodyType = bodyType switch
+        var type = bodyType switch
         {
-            RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
-            RigidbodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
-            _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+            RigidbodyType2D.Kinematic => AetherBodyType.Kinematic,
+            RigidbodyType2D.Static => AetherBodyType.Static,
+            _ => AetherBodyType.Dynamic,
         };
+        // A new type or fixed rotation makes Aether rebuild contacts and mass, so only real changes are passed on.
+        if (b.BodyType != type)
+        {
+            b.BodyType = type;
+        }
+        var fixedRotation = (constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
+        if (b.FixedRotation != fixedRotation)
+        {
+            b.FixedRotation = fixedRotation;
+        }
         b.LinearDamping = drag;
         b.AngularDamping = angularDrag;
-        b.FixedRotation = (constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
         b.IgnoreGravity = gravityScale != 1f;
         var enabled = simulated && IsActiveAndEnabled;
         if (b.Enabled != enabled)
         {
             b.Enabled = enabled;
         }
-        if (enabled && b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+        if (enabled && b.BodyType != AetherBodyType.Static)
         {
             b.Awake = true;
         }
@@ -432,7 +444,7 @@ public sealed class Rigidbody2D : Component
         if (b.Position != position || b.Rotation != angle)
         {
             b.SetTransform(position, angle);
-            if (b.Enabled && b.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static)
+            if (b.Enabled && b.BodyType != AetherBodyType.Static)
             {
                 b.Awake = true;
             }

@@ -144,6 +144,33 @@ public class ContactCallbackTests
         Assert.Equal(0, game.Physics.ContactPairCount);
     }
 
+    [Theory]
+    [InlineData("destroyed")]
+    [InlineData("switched off")]
+    public void A_body_resting_on_something_removed_wakes_and_falls(string how)
+    {
+        var game = NewGame();
+        Ground(game);
+        var lower = Box(game, "Lower", new Vector2(0f, 1.05f));
+        var upper = Box(game, "Upper", new Vector2(0f, 2.1f));
+        // Long enough for the stack to fall asleep.
+        Run(game, 150);
+        Assert.Equal(2f, upper.Transform.Position.Y, 0.05f);
+        Assert.False(upper.Body!.Awake);
+
+        if (how == "destroyed")
+        {
+            lower.GameObject.Destroy();
+        }
+        else
+        {
+            lower.Simulated = false;
+        }
+        Run(game, 60);
+
+        Assert.Equal(1f, upper.Transform.Position.Y, 0.05f);
+    }
+
     [Fact]
     public void Destroying_the_other_side_from_a_callback_spares_it_the_same_callback()
     {
