@@ -18,6 +18,7 @@ public abstract class Collider2D : Component
     private Fixture? fixture;
     private Body? host;
     private Body? staticBody;
+    private Transform? appliedParent;
     private Matrix3x2 appliedToBody;
     private int shapeVersion;
     private int appliedShapeVersion = -1;
@@ -69,9 +70,6 @@ public abstract class Collider2D : Component
 
     internal int AppliedLayer { get; private set; }
 
-    /// <summary>The fixture while it is in the world.</summary>
-    internal Fixture? Fixture => fixture?.Body is null ? null : fixture;
-
     private int SeenVersion { get; set; } = -1;
 
     protected internal sealed override void Awake()
@@ -117,6 +115,7 @@ public abstract class Collider2D : Component
         }
         Rigidbody2D? rb = null;
         Body? newHost = null;
+        appliedParent = Transform.Parent;
         if (IsActiveAndEnabled)
         {
             rb = GameObject.GetComponentInParent<Rigidbody2D>();
@@ -159,6 +158,12 @@ public abstract class Collider2D : Component
         }
         if (Transform.Version == SeenVersion)
         {
+            return;
+        }
+        if (Transform.Parent != appliedParent)
+        {
+            // Moved under another parent: the body it belongs to may have changed.
+            Apply();
             return;
         }
         var rb = AttachedRigidbody;

@@ -8,7 +8,10 @@ internal static class PhysicsMath
 {
     public const float RadToDeg = 180f / MathF.PI;
     public const float DegToRad = MathF.PI / 180f;
-    private const float FrameTolerance = 1e-5f;
+    // Far from the origin a child's frame read back from two world matrices wobbles by a few float steps;
+    // shapes are rebuilt only for changes above that.
+    private const float LinearTolerance = 1e-4f;
+    private const float TranslationTolerance = 1e-3f;
 
     public static AVector2 ToAether(this Vector2 v) => new(v.X, v.Y);
 
@@ -34,7 +37,7 @@ internal static class PhysicsMath
     public static float Determinant(in Matrix3x2 m) => (m.M11 * m.M22) - (m.M12 * m.M21);
 
     public static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b) =>
-        MathF.Abs(a.M11 - b.M11) < FrameTolerance && MathF.Abs(a.M12 - b.M12) < FrameTolerance
-        && MathF.Abs(a.M21 - b.M21) < FrameTolerance && MathF.Abs(a.M22 - b.M22) < FrameTolerance
-        && MathF.Abs(a.M31 - b.M31) < FrameTolerance && MathF.Abs(a.M32 - b.M32) < FrameTolerance;
+        MathF.Abs(a.M11 - b.M11) < LinearTolerance && MathF.Abs(a.M12 - b.M12) < LinearTolerance
+        && MathF.Abs(a.M21 - b.M21) < LinearTolerance && MathF.Abs(a.M22 - b.M22) < LinearTolerance
+        && MathF.Abs(a.M31 - b.M31) < TranslationTolerance && MathF.Abs(a.M32 - b.M32) < TranslationTolerance;
 }

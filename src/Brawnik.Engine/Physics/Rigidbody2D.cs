@@ -167,8 +167,6 @@ public sealed class Rigidbody2D : Component
 
     internal bool MassDirty { get; set; }
 
-    internal IReadOnlyList<Collider2D> Colliders => colliders;
-
     private bool CanTouchBody => body is not null && !world!.IsLocked;
 
     /// <summary>Adds a force for the next physics step, or an impulse that changes the velocity now.</summary>

@@ -57,6 +57,33 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_child_collider_moved_on_its_body_moves_its_shape_with_it()
+    {
+        var game = NewGame();
+        var hero = game.CreateObject("Hero");
+        hero.Transform.Position = new Vector3(100f, 20f, 0f);
+        hero.AddComponent(new Rigidbody2D { GravityScale = 0f });
+        var weapon = hero.CreateChild("Weapon");
+        weapon.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        var hitBox = weapon.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 0.5f), IsTrigger = true });
+        var hits = new List<Collider2D>();
+        Run(game, 1);
+        Assert.Equal(1, game.Physics.OverlapCircle(new Vector2(101f, 20f), 0.1f, hits));
+
+        weapon.Transform.LocalPosition = new Vector3(-1f, 1f, 0f);
+        Run(game, 1);
+
+        Assert.Equal(0, game.Physics.OverlapCircle(new Vector2(101f, 20f), 0.1f, hits));
+        Assert.Equal(1, game.Physics.OverlapCircle(new Vector2(99f, 21f), 0.1f, hits));
+        Assert.Same(hero.GetComponent<Rigidbody2D>(), hitBox.AttachedRigidbody);
+
+        weapon.Transform.SetParent(null);
+        Run(game, 1);
+        Assert.Null(hitBox.AttachedRigidbody);
+        Assert.Equal(1, game.Physics.OverlapCircle(new Vector2(99f, 21f), 0.1f, hits));
+    }
+
+    [Fact]
     public void A_box_lands_on_an_edge_and_a_resized_collider_holds_it_at_its_new_size()
     {
         var game = NewGame();

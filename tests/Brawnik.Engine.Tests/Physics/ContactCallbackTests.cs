@@ -99,10 +99,11 @@ public class ContactCallbackTests
     }
 
     [Theory]
-    [InlineData("from its own enter callback")]
-    [InlineData("from another component's frame step")]
-    [InlineData("as a whole parent")]
-    public void A_body_destroyed_in_contact_hears_nothing_more_and_the_survivor_gets_one_exit(string how)
+    [InlineData("from its own enter callback", 1)]
+    [InlineData("from its own enter callback", 3)]
+    [InlineData("from another component's frame step", 1)]
+    [InlineData("as a whole parent", 3)]
+    public void A_body_destroyed_in_contact_hears_nothing_more_and_the_survivor_gets_one_exit(string how, int stepsPerFrame)
     {
         var game = NewGame();
         var ground = Ground(game);
@@ -134,7 +135,10 @@ public class ContactCallbackTests
                 break;
         }
 
-        Run(game, 40);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Step(Step * stepsPerFrame);
+        }
 
         Assert.True(victim.IsDestroyed);
         Assert.Equal(destroyedAtEntry, boxProbe.Journal.Count);

@@ -46,7 +46,7 @@ public class LayerTests
 
         Run(game, 60);
 
-        Assert.True(physics.GetIgnoreLayerCollision(physics.NameToLayer(standLayer), physics.NameToLayer(moverLayer)) == ignore);
+        Assert.Equal(ignore, physics.GetIgnoreLayerCollision(physics.NameToLayer(standLayer), physics.NameToLayer(moverLayer)));
         var expected = ignore ? [] : new[] { trigger ? "TriggerEnter Stand Untagged " + stand.Layer : "Enter Stand" };
         Assert.Equal(expected, probe.Journal.Where(e => e.Contains("Enter", StringComparison.Ordinal)));
         // Passing through means falling past the stand's top.
