@@ -20,7 +20,8 @@ public class PhysicsStepBenchmarks
     private const int WarmSteps = 100;
 
     private World raw = null!;
-    private Game game = null!;
+    private HeadlessHost host = null!;
+    private Engine.Game game = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -37,7 +38,8 @@ public class PhysicsStepBenchmarks
             body.SleepingAllowed = false;
         }
 
-        game = new Game(PhysicsBenchServices.Create());
+        host = new HeadlessHost();
+        game = host.Game;
         var floor = game.CreateObject("Ground");
         floor.AddComponent(new BoxCollider2D { Size = new Vector2(60f, 1f) });
         foreach (var (position, angle) in Layout())
@@ -61,6 +63,9 @@ public class PhysicsStepBenchmarks
             throw new InvalidOperationException($"The boxes have not settled into contact: {game.Physics.ContactPairCount} pairs.");
         }
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
 
     [Benchmark(Baseline = true)]
     public void RawAether() => raw.Step(Dt);
