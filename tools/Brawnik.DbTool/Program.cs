@@ -1,1 +1,15 @@
-return 0;
+using Brawnik.DbTool;
+
+// The database tool: one command per word, each in its own class.
+return args.Length == 0 ? Usage() : args[0] switch
+{
+    "pack" => PackCommand.Run(args[1..]),
+    "save-stress" => SaveStressCommand.Run(args[1..]),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: Brawnik.DbTool pack [content/db] [src/Brawnik.Game/Resources]");
+    return 2;
+}
