@@ -25,8 +25,9 @@ internal static class SaveStressCommand
         var rader = new DataRader(args[0], null, log, new SystemClock());
         var playerName = DataContainers.DocumentName(typeof(PlayerDb));
         var campaignName = DataContainers.DocumentName(typeof(CampaingDbs));
-        var wallet = rader.Load<PlayerDb>(playerName).Container ?? new PlayerDb();
-        var campaign = rader.Load<CampaingDbs>(campaignName).Container ?? Campaign();
+        // A first run starts from nothing (there is no default data here); later runs go on from the documents.
+        var wallet = File.Exists(rader.DocumentFile(playerName)) ? rader.Load<PlayerDb>(playerName).Container! : new PlayerDb();
+        var campaign = File.Exists(rader.DocumentFile(campaignName)) ? rader.Load<CampaingDbs>(campaignName).Container! : Campaign();
         var n = wallet.Coin;
         Console.WriteLine("ready");
         while (true)
