@@ -10,13 +10,13 @@ namespace Brawnik.DbTool;
 /// </summary>
 internal static class PackCommand
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         var source = args.Length > 0 ? args[0] : Path.Combine("content", "db");
         var target = args.Length > 1 ? args[1] : Path.Combine("src", "Brawnik.Game", "Resources");
         if (!Directory.Exists(source))
         {
-            Console.Error.WriteLine($"pack: {source} is not a folder");
+            errors.WriteLine($"pack: {source} is not a folder");
             return 1;
         }
         Directory.CreateDirectory(target);
@@ -27,7 +27,7 @@ internal static class PackCommand
             var file = Path.Combine(source, type.Name + ".xml");
             if (!File.Exists(file))
             {
-                Console.Error.WriteLine($"pack: {file}: missing; every container needs its default data");
+                errors.WriteLine($"pack: {file}: missing; every container needs its default data");
                 problems++;
                 continue;
             }
@@ -38,14 +38,14 @@ internal static class PackCommand
             }
             catch (InvalidDataException e)
             {
-                Console.Error.WriteLine($"pack: {file}: not a {type.Name} document: {e.Message}");
+                errors.WriteLine($"pack: {file}: not a {type.Name} document: {e.Message}");
                 problems++;
                 continue;
             }
             var text = DbCipher.Default.Encrypt(bytes);
             if (text is null)
             {
-                Console.Error.WriteLine($"pack: {file}: encryption failed (is the key 32 bytes?)");
+                errors.WriteLine($"pack: {file}: encryption failed (is the key 32 bytes?)");
                 return 1;
             }
             File.WriteAllText(Path.Combine(target, DataContainers.DocumentName(type) + ".txt"), text + "\n", new UTF8Encoding(false));
@@ -55,10 +55,10 @@ internal static class PackCommand
         {
             if (DataContainers.Find(Path.GetFileNameWithoutExtension(file)) is null)
             {
-                Console.Error.WriteLine($"pack: {file}: not a container name; skipped");
+                errors.WriteLine($"pack: {file}: not a container name; skipped");
             }
         }
-        Console.WriteLine($"pack: {packed} of {DataContainers.All.Count} containers packed into {target}" + (problems > 0 ? $", {problems} problem(s)" : ""));
+        output.WriteLine($"pack: {packed} of {DataContainers.All.Count} containers packed into {target}" + (problems > 0 ? $", {problems} problem(s)" : ""));
         return problems > 0 ? 1 : 0;
     }
 }

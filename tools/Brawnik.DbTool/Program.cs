@@ -3,7 +3,7 @@ using Brawnik.DbTool;
 // The database tool: one command per word, each in its own class.
 return args.Length == 0 ? Usage() : args[0] switch
 {
-    "pack" => PackCommand.Run(args[1..]),
+    "pack" => PackCommand.Run(args[1..], Console.Out, Console.Error),
     "save-stress" => SaveStressCommand.Run(args[1..]),
     _ => Usage(),
 };
