@@ -117,6 +117,21 @@ public class RecordStoreTests
     }
 
     [Fact]
+    public void A_store_that_never_read_its_container_does_not_save_its_blank_one_over_the_document()
+    {
+        using var world = new DataWorld();
+        Assert.True(world.Rader.Save(stringdb.DocumentName, new StringDBs { StringDbList = [new StringDb { name = "gold" }] }));
+        var unread = world.NewStore<stringdb>();
+        var failed = world.NewStore<player>();
+
+        Assert.False(unread.Save());
+        Assert.False(failed.Save());
+
+        Assert.Single(world.Rader.Load<StringDBs>(stringdb.DocumentName).Container!.StringDbList!);
+        Assert.Equal(["com.Kesto.Brawnik.StringDBs.xml"], world.FilesInFolder());
+    }
+
+    [Fact]
     public void A_store_over_a_damaged_document_recovers_and_saves_normally_afterwards()
     {
         using var world = new DataWorld();

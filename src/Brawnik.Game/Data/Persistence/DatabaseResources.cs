@@ -5,9 +5,9 @@ namespace Brawnik.Game.Data;
 
 /// <summary>
 /// The default database resources packed into this assembly (Resources/, one per container, named by the
-/// document name). Any other name is passed on to the next source of text resources, when there is one.
+/// document name).
 /// </summary>
-public sealed class DatabaseResources(ITextResources? next = null) : ITextResources
+public sealed class DatabaseResources : ITextResources
 {
     public string? Load(string name)
     {
@@ -15,7 +15,7 @@ public sealed class DatabaseResources(ITextResources? next = null) : ITextResour
         using var stream = typeof(DatabaseResources).Assembly.GetManifestResourceStream(name);
         if (stream is null)
         {
-            return next?.Load(name);
+            return null;
         }
         using var reader = new StreamReader(stream, Encoding.UTF8);
         return reader.ReadToEnd();

@@ -12,6 +12,7 @@ public abstract class RecordStore<T> : Component where T : class, new()
 {
     private T held = new();
     private bool loadedOnce;
+    private bool holdsData;
     private string dataPath = "";
     private DataRader? rader;
 
@@ -37,6 +38,7 @@ public abstract class RecordStore<T> : Component where T : class, new()
             ArgumentNullException.ThrowIfNull(value);
             held = value;
             loadedOnce = true;
+            holdsData = true;
         }
     }
 
@@ -55,14 +57,24 @@ public abstract class RecordStore<T> : Component where T : class, new()
             return false;
         }
         held = result.Container;
+        holdsData = true;
         return true;
     }
 
-    /// <summary>Writes the held container as its save document. False (logged) when it was not written; the previous document is then intact.</summary>
+    /// <summary>
+    /// Writes the held container as its save document. False (logged) when it was not written; the previous
+    /// document is then intact. A store that never read or was given a container has only its blank starting one,
+    /// and refuses to write it over the player's document.
+    /// </summary>
     public bool Save()
     {
         var container = Held;
         dataPath = DocumentName;
+        if (!holdsData)
+        {
+            Game.Log.Line($"Data: {dataPath} was not saved: the {GetType().Name} store holds no data it has read.");
+            return false;
+        }
         return Rader.Save(dataPath, container);
     }
 
