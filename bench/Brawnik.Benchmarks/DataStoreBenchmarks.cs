@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Brawnik.Engine;
+using Brawnik.Game;
 using Brawnik.Game.Data;
 
 namespace Brawnik.Benchmarks;
@@ -29,9 +30,9 @@ public class DataStoreBenchmarks
         emptyFolder = Directory.CreateTempSubdirectory("brawnik-bench-empty-").FullName;
         var log = new Log();
         log.AddSink(Console.Error.WriteLine);
-        var resources = new DatabaseResources();
-        rader = new DataRader(folder, resources, log, new DataStoreClock());
-        firstStart = new DataRader(emptyFolder, resources, log, new DataStoreClock());
+        var resources = GameSetup.Resources();
+        rader = new DataRader(folder, resources, log, new SystemClock());
+        firstStart = new DataRader(emptyFolder, resources, log, new SystemClock());
         campaign = rader.Load<CampaingDbs>(CampaignName).Container!;
         rader.Save(CampaignName, campaign);
         var load = typeof(DataRader).GetMethod(nameof(DataRader.Load))!;

@@ -41,7 +41,7 @@ public class DamagedDocumentTests(ITestOutputHelper output)
             File.WriteAllBytes(file, damaged);
             File.WriteAllText(file + DataRader.BackupExtension, previousText);
             world.Clock.Now = world.Clock.Now.AddSeconds(n % 3 == 0 ? 1 : 0);
-            world.Lines.Clear();
+            var linesBefore = world.Lines.Count;
 
             var loaded = world.Rader.Load<MonsterDbs>(name);
 
@@ -51,14 +51,15 @@ public class DamagedDocumentTests(ITestOutputHelper output)
                 // Damage the cipher cannot notice (a flipped bit that Base64 ignores, text changed inside a name).
                 Assert.True(damage is Damage.BitFlips or Damage.Junk, $"{n}: {damage} went unnoticed");
                 Assert.NotNull(loaded.Container!.MonsterDbList);
-                Assert.Empty(world.Lines);
+                Assert.Equal(linesBefore, world.Lines.Count);
                 Assert.Equal(asideBefore, aside);
                 unnoticed[damage] = unnoticed.GetValueOrDefault(damage) + 1;
                 continue;
             }
             Assert.Equal(DataSource.RecoveredFromBackup, loaded.Source);
             Assert.Equivalent(previous, loaded.Container, strict: true);
-            Assert.Contains("could not be read", Assert.Single(world.Lines), StringComparison.Ordinal);
+            Assert.Equal(linesBefore + 1, world.Lines.Count);
+            Assert.Contains("could not be read", world.Lines[^1], StringComparison.Ordinal);
             Assert.Equal(previousText, File.ReadAllText(file));
             Assert.Equal(asideBefore + 1, aside);
             asideBefore = aside;

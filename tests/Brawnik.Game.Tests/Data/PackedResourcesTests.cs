@@ -19,7 +19,7 @@ public class PackedResourcesTests
 
         Assert.EndsWith("\n", packed, StringComparison.Ordinal);
         Assert.Equal(authored, DbCipher.Default.DecryptBytes(packed));
-        Assert.Equal(packed, new DatabaseResources().Load(DataContainers.DocumentName(type)));
+        Assert.Equal(packed, GameSetup.Resources().Load(DataContainers.DocumentName(type)));
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public class PackedResourcesTests
         var resources = Directory.GetFiles(Path.Combine(Repository, "src", "Brawnik.Game", "Resources")).Select(Path.GetFileName);
         Assert.Equal(DataContainers.All.Select(t => DataContainers.DocumentName(t) + ".txt").Order(StringComparer.Ordinal), resources.Order(StringComparer.Ordinal));
 
-        using var world = new DataWorld(new DatabaseResources());
+        using var world = new DataWorld(GameSetup.Resources());
         var load = typeof(DataRader).GetMethod(nameof(DataRader.Load))!;
         foreach (var type in DataContainers.All)
         {
@@ -37,7 +37,7 @@ public class PackedResourcesTests
         }
         Assert.Empty(world.Lines);
         Assert.Empty(world.FilesInFolder());
-        Assert.Null(new DatabaseResources().Load("com.Kesto.Brawnik.NoSuchContainer"));
+        Assert.Null(GameSetup.Resources().Load("com.Kesto.Brawnik.NoSuchContainer"));
     }
 
     [Fact]

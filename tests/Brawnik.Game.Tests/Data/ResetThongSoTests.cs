@@ -52,7 +52,8 @@ public class ResetThongSoTests
         screen.PressReset();
 
         Assert.Equal("SUCCESS!", screen.TextSuccess);
-        Assert.True(world.Settings.SaveCount > 0);
+        Assert.False(world.Settings.IsDirty);
+        Assert.True(File.Exists(world.Settings.FilePath));
         foreach (var key in keys)
         {
             var name = key is IntSetting i ? i.Key : ((StringSetting)key).Key;

@@ -60,7 +60,7 @@ public class SaveDocumentTests
         }
         else
         {
-            ((MapResources)world.Resources).Texts[PlayerName] = text;
+            world.SetDefaultText(PlayerName, text);
         }
 
         var loaded = world.Rader.Load<PlayerDb>(PlayerName);
@@ -176,7 +176,7 @@ public class SaveDocumentTests
         Assert.True(world.Rader.Save(PlayerName, new PlayerDb { Coin = 10 }));
         var file = world.DocumentFile<PlayerDb>();
         var before = File.ReadAllBytes(file);
-        var badKey = new DataRader(world.Root, world.Resources, world.Services.Log, world.Clock, new DbCipher("too short"));
+        var badKey = new DataRader(world.Root, world.Resources, world.Game.Log, world.Clock, new DbCipher("too short"));
 
         Assert.False(badKey.Save(PlayerName, new PlayerDb { Coin = 20 }));
         Assert.False(world.Rader.Save(PlayerName, new MCDbs { MC = [new MCDb { NameMC = "bad \u0001 character" }] }));

@@ -22,7 +22,8 @@ public class StoredSettingsTests
     [Fact]
     public void On_a_first_run_every_key_reads_its_default_and_the_advert_dates_are_absent()
     {
-        var settings = new MemorySettings();
+        using var world = new DataWorld();
+        var settings = world.Settings;
         var keys = typeof(SettingKeys).GetFields(BindingFlags.Public | BindingFlags.Static);
 
         Assert.Equal(FirstRun.Keys.Order(StringComparer.Ordinal), keys.Select(f => f.Name).Order(StringComparer.Ordinal));
@@ -44,7 +45,8 @@ public class StoredSettingsTests
                     break;
             }
         }
-        Assert.Empty(settings.Values);
+        Assert.False(settings.IsDirty);
+        Assert.Empty(world.FilesInFolder());
     }
 
     public static TheoryData<string, string, double?> Stamps() => new()
