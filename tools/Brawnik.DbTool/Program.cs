@@ -4,6 +4,7 @@ using Brawnik.DbTool;
 return args.Length == 0 ? Usage() : args[0] switch
 {
     "pack" => PackCommand.Run(args[1..], Console.Out, Console.Error),
+    "validate" => ValidateCommand.Run(args[1..], Console.Out, Console.Error),
     "save-stress" => SaveStressCommand.Run(args[1..]),
     _ => Usage(),
 };
@@ -11,5 +12,6 @@ return args.Length == 0 ? Usage() : args[0] switch
 static int Usage()
 {
     Console.Error.WriteLine("usage: Brawnik.DbTool pack [content/db] [src/Brawnik.Game/Resources]");
+    Console.Error.WriteLine("       Brawnik.DbTool validate [folder]");
     return 2;
 }
