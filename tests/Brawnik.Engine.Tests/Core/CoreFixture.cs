@@ -67,6 +67,8 @@ internal static class CoreFixture
 
         public void Save() { }
 
+        public void Tick(float unscaledTime) { }
+
         public void SetInt(string key, int value) => values[key] = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         public void SetString(string key, string value) => values[key] = value;
