@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -5,56 +6,29 @@ namespace Brawnik.Engine.Raylib;
 
 /// <summary>
 /// Runs a game in a desktop window: a resizable window showing the 1280x720 canvas letterboxed, 60 frames a
-/// second with vsync, F11 or Alt+Enter for fullscreen, focus changes passed to the game, and a clean shutdown
-/// (quit callbacks, settings written) when the window closes or the game quits.
+/// second with vsync, F11 or Alt+Enter for fullscreen, focus changes passed to the game, the window's close button
+/// ending the run (the program then shuts the game down: quit callbacks, settings written).
 /// </summary>
-public static class DesktopHost
+public sealed class DesktopHost : IGameHost, IDisposable
 {
-    /// <summary>Exit code when there is no display to open a window on.</summary>
-    public const int NoDisplayExitCode = 2;
-
     /// <summary>Longest frame passed to the game; a minimised or dragged window stalls the loop.</summary>
     public const float MaximumFrameSeconds = 0.1f;
 
-    /// <summary>
-    /// Opens the window, loads <see cref="DesktopOptions.StartScene"/> and runs frames until the window closes, the
-    /// game quits or the frame count is reached; then shuts the game down. Returns the exit code.
-    /// </summary>
-    public static int Run(Game game, DesktopOptions options)
+    private readonly DesktopOptions options;
+    private readonly List<double> frameMilliseconds = [];
+    private RaylibGraphics? graphics;
+    private Game? attached;
+
+    public DesktopHost(DesktopOptions options)
     {
-        ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(options);
-        if (MissingDisplay() is { } reason)
-        {
-            Console.Error.WriteLine(reason);
-            return NoDisplayExitCode;
-        }
-        if (!OpenWindow(options))
-        {
-            return NoDisplayExitCode;
-        }
-        var graphics = new RaylibGraphics(game.Log);
-        try
-        {
-            game.Graphics.Device = graphics;
-            game.Scenes.LoadSceneNow(options.StartScene);
-            RunFrames(game, graphics, options);
-            game.Shutdown();
-            if (options.ScreenshotPath is { } path && !WriteCanvas(graphics, path))
-            {
-                return 1;
-            }
-            return 0;
-        }
-        finally
-        {
-            game.Graphics.Device = new NullGraphics();
-            graphics.Dispose();
-            Raylib_cs.Raylib.CloseWindow();
-        }
+        this.options = options;
     }
 
-    /// <summary>Why no window can open here, or null when a display is there.</summary>
+    /// <summary>Each frame's time from reading the devices to the end of presenting, when the options ask for it.</summary>
+    public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
+
+    /// <summary>Why no window can open here, or null when a display is there (raylib would crash without one).</summary>
     public static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
@@ -68,8 +42,70 @@ public static class DesktopHost
             : null;
     }
 
-    /// <summary>Opens the window as the options ask; false (with one line on standard error) when it cannot open.</summary>
-    internal static bool OpenWindow(DesktopOptions options)
+    /// <summary>Opens the window and makes it the game's graphics device; before the first scene loads, since scenes paint their textures as they are built.</summary>
+    public void Attach(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        if (attached is not null)
+        {
+            if (attached != game)
+            {
+                throw new InvalidOperationException("The window already shows another game.");
+            }
+            return;
+        }
+        if (MissingDisplay() is { } reason)
+        {
+            throw new InvalidOperationException(reason);
+        }
+        OpenWindow(options);
+        graphics = new RaylibGraphics(game.Log);
+        game.Graphics.Device = graphics;
+        attached = game;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or <paramref name="maxFrames"/> have run; then writes the screenshots asked for and closes the window.</summary>
+    public int Run(Game game, int? maxFrames)
+    {
+        Attach(game);
+        try
+        {
+            var frames = RunFrames(game, graphics!, maxFrames);
+            if (options.ScreenshotPath is { } path)
+            {
+                var image = graphics!.ReadCanvas();
+                try
+                {
+                    Export(image, path);
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
+            }
+            return frames;
+        }
+        finally
+        {
+            Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (attached is null)
+        {
+            return;
+        }
+        attached.Graphics.Device = new NullGraphics();
+        attached = null;
+        graphics?.Dispose();
+        graphics = null;
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    /// <summary>Opens the window as the options ask.</summary>
+    internal static void OpenWindow(DesktopOptions options)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(RaylibLog.Level);
         var flags = ConfigFlags.ResizableWindow;
@@ -85,8 +121,7 @@ public static class DesktopHost
         Raylib_cs.Raylib.InitWindow(DesignScreen.Width, DesignScreen.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened: the display refused it or has no OpenGL 3.3.");
-            return false;
+            throw new InvalidOperationException("The window could not be opened: the display refused it or has no OpenGL 3.3.");
         }
         // Esc is the game's pause key, not raylib's quit key.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -96,17 +131,28 @@ public static class DesktopHost
             Raylib_cs.Raylib.SetWindowSize(options.WindowWidth, options.WindowHeight);
         }
         Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
-        return true;
     }
 
-    private static void RunFrames(Game game, RaylibGraphics graphics, DesktopOptions options)
+    /// <summary>Scales the canvas into the window, black bars around it.</summary>
+    internal static void Present(RaylibGraphics graphics, Letterbox letterbox)
+    {
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        var area = letterbox.Area;
+        var canvas = graphics.CanvasTexture;
+        // Render textures are stored upside down: a negative source height turns them upright.
+        Raylib_cs.Raylib.DrawTexturePro(canvas, new Rectangle(0, 0, canvas.Width, -canvas.Height), new Rectangle(area.X, area.Y, area.Width, area.Height), System.Numerics.Vector2.Zero, 0f, RlColor.White);
+    }
+
+    private int RunFrames(Game game, RaylibGraphics device, int? maxFrames)
     {
         var raw = new RawInputState();
         var input = new RaylibInput();
+        var clock = new Stopwatch();
         var focused = true;
         var frame = 0;
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !game.QuitRequested && (options.Frames is not { } limit || frame < limit))
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !game.QuitRequested && (maxFrames is not { } limit || frame < limit))
         {
+            clock.Restart();
             var altHeld = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
             {
@@ -125,57 +171,47 @@ public static class DesktopHost
                 // Alt+Enter belongs to the window, not to the game's Submit.
                 raw.KeysHeld.Remove(Key.Enter);
             }
-            game.Input.BeginFrame(raw);
-            game.Step(Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaximumFrameSeconds));
+            GameLoop.Frame(game, raw, Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaximumFrameSeconds));
 
-            graphics.BeginCanvas();
+            device.BeginCanvas();
             try
             {
                 game.Graphics.DrawFrame();
             }
             finally
             {
-                graphics.EndCanvas();
+                device.EndCanvas();
             }
             frame++;
-            var last = game.QuitRequested || (options.Frames is { } n && frame >= n);
+            var last = game.QuitRequested || (maxFrames is { } n && frame >= n);
             Raylib_cs.Raylib.BeginDrawing();
-            Present(graphics, letterbox);
+            Present(device, letterbox);
             if (last && options.WindowScreenshotPath is { } windowPath)
             {
+                // What is queued must reach the window before it is read back.
+                Rlgl.DrawRenderBatchActive();
                 var image = Raylib_cs.Raylib.LoadImageFromScreen();
-                Export(image, windowPath);
-                Raylib_cs.Raylib.UnloadImage(image);
+                try
+                {
+                    Export(image, windowPath);
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
             }
             Raylib_cs.Raylib.EndDrawing();
+            if (options.RecordFrameTimes)
+            {
+                // After the swap, where a software renderer finishes the frame; the benchmarks turn vsync off.
+                frameMilliseconds.Add(clock.Elapsed.TotalMilliseconds);
+            }
         }
-    }
-
-    /// <summary>Scales the canvas into the window, black bars around it.</summary>
-    internal static void Present(RaylibGraphics graphics, Letterbox letterbox)
-    {
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-        var area = letterbox.Area;
-        var canvas = graphics.CanvasTexture;
-        // Render textures are stored upside down: a negative source height turns them upright.
-        Raylib_cs.Raylib.DrawTexturePro(canvas, new Rectangle(0, 0, canvas.Width, -canvas.Height), new Rectangle(area.X, area.Y, area.Width, area.Height), System.Numerics.Vector2.Zero, 0f, RlColor.White);
-    }
-
-    private static bool WriteCanvas(RaylibGraphics graphics, string path)
-    {
-        var image = graphics.ReadCanvas();
-        try
-        {
-            return Export(image, path);
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(image);
-        }
+        return frame;
     }
 
     /// <summary>Writes a PNG to an absolute path (raylib's own screenshot call mangles those).</summary>
-    private static bool Export(Image image, string path)
+    private static void Export(Image image, string path)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
@@ -183,11 +219,9 @@ public static class DesktopHost
         {
             Directory.CreateDirectory(folder);
         }
-        if (Raylib_cs.Raylib.ExportImage(image, full))
+        if (!Raylib_cs.Raylib.ExportImage(image, full))
         {
-            return true;
+            throw new IOException($"The screenshot could not be written to {full}.");
         }
-        Console.Error.WriteLine($"The screenshot could not be written to {full}.");
-        return false;
     }
 }

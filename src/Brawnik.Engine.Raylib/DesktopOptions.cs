@@ -5,12 +5,6 @@ public sealed class DesktopOptions
 {
     public string Title { get; init; } = "Brawnik";
 
-    /// <summary>The scene loaded once the window and its graphics are ready.</summary>
-    public string StartScene { get; init; } = "StartGame";
-
-    /// <summary>Stop after this many frames (for tests and scripts); none runs until the window closes.</summary>
-    public int? Frames { get; init; }
-
     /// <summary>Write the last frame's 1280x720 canvas here as a PNG before exiting.</summary>
     public string? ScreenshotPath { get; init; }
 
@@ -27,6 +21,9 @@ public sealed class DesktopOptions
     public int TargetFps { get; init; } = 60;
 
     public bool Hidden { get; init; }
+
+    /// <summary>Keep each frame's time, for the frame-time benchmarks.</summary>
+    public bool RecordFrameTimes { get; init; }
 
     /// <summary>Reads "WIDTHxHEIGHT" (for example "1600x900"), each between 160 and 8192.</summary>
     public static bool TryParseSize(string text, out int width, out int height)

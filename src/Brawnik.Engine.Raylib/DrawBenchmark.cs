@@ -15,19 +15,12 @@ public static class DrawBenchmark
 {
     private const string SceneName = "DrawBenchmark";
 
-    public static int Run(Game game, TextWriter output, int primitives = 5000, int frames = 200)
+    /// <summary>Needs a display (see <see cref="DesktopHost.MissingDisplay"/>); prints the figures.</summary>
+    public static void Run(Game game, TextWriter output, int primitives = 5000, int frames = 200)
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(output);
-        if (DesktopHost.MissingDisplay() is { } reason)
-        {
-            Console.Error.WriteLine(reason);
-            return DesktopHost.NoDisplayExitCode;
-        }
-        if (!DesktopHost.OpenWindow(new DesktopOptions { Title = "Brawnik draw benchmark", VSync = false, TargetFps = 0 }))
-        {
-            return DesktopHost.NoDisplayExitCode;
-        }
+        DesktopHost.OpenWindow(new DesktopOptions { Title = "Brawnik draw benchmark", VSync = false, TargetFps = 0 });
         var graphics = new RaylibGraphics(game.Log);
         try
         {
@@ -60,6 +53,8 @@ public static class DrawBenchmark
 
             void RawCircles()
             {
+                // raylib as it comes: its own one-pixel shapes texture.
+                Raylib_cs.Raylib.SetShapesTexture(default, default);
                 Raylib_cs.Raylib.ClearBackground(new RlColor(18, 20, 30, 255));
                 foreach (var q in quads)
                 {
@@ -72,6 +67,8 @@ public static class DrawBenchmark
                         Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(q.Screen.X, q.Screen.Y, q.Size, q.Size), new Vector2(q.Size / 2f), q.Degrees, q.Color);
                     }
                 }
+                Rlgl.DrawRenderBatchActive();
+                graphics.UseDiscForShapes();
             }
 
             Action[] modes = [Engine, RawSame, RawCircles];
@@ -107,7 +104,6 @@ public static class DrawBenchmark
             }
             output.WriteLine($"  ratio engine / raw same calls: {medians[0] / medians[1]:0.00} (goal: at most 1.25)");
             output.WriteLine($"  ratio engine / raw DrawCircleV: {medians[0] / medians[2]:0.00}");
-            return 0;
         }
         finally
         {

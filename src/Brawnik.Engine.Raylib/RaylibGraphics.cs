@@ -61,9 +61,7 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib_cs.Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         fonts = FontLibrary.Load(log);
         disc = MakeDisc();
-        // Shapes sample the disc's solid centre, so rectangles, circles and rounded corners share one texture and
-        // raylib can batch them together instead of starting a new draw at every switch between them.
-        Raylib_cs.Raylib.SetShapesTexture(disc, new Rectangle(DiscSize / 2f - 2f, DiscSize / 2f - 2f, 4f, 4f));
+        UseDiscForShapes();
         effectShader = Raylib_cs.Raylib.LoadShaderFromMemory(null, EffectShaderCode);
         effectShaderLoaded = effectShader.Id != 0 && effectShader.Id != Rlgl.GetShaderIdDefault();
         if (effectShaderLoaded)
@@ -454,6 +452,12 @@ public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
         Raylib_cs.Raylib.UnloadRenderTexture(canvas);
     }
+
+    /// <summary>
+    /// Shapes sample the disc's solid centre, so rectangles, circles and rounded corners share one texture and raylib
+    /// batches them together instead of starting a new draw at every switch between them.
+    /// </summary>
+    internal void UseDiscForShapes() => Raylib_cs.Raylib.SetShapesTexture(disc, new Rectangle(DiscSize / 2f - 2f, DiscSize / 2f - 2f, 4f, 4f));
 
     /// <summary>Premultiplied, as every texture here is.</summary>
     internal static RlColor Pm(Color c) => c.A == 255

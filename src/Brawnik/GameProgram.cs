@@ -34,12 +34,13 @@ internal static class GameProgram
     /// <summary>One run: services, scenes, the host's frames, shutdown, the summary line.</summary>
     public static int Run(ProgramOptions options, TextWriter output, TextWriter error, Action<Engine.Game> register)
     {
-        var host = options.Headless ? new HeadlessRunner() : WindowHost.TryCreate(options);
+        var host = options.Headless ? new HeadlessRunner() : WindowHost.TryCreate(options, error);
         if (host is null)
         {
-            error.WriteLine("The game window is not available in this build; run with --headless.");
+            // The window host has said why.
             return ExitBadStart;
         }
+        using var window = host as IDisposable;
         DataFolder folder;
         try
         {
@@ -80,6 +81,11 @@ internal static class GameProgram
                 Settings = settings,
             }, seed);
             register(game);
+            if (options.Bench is { } bench)
+            {
+                return WindowHost.RunBench(bench, game, output, error) ? ExitOk : ExitBadStart;
+            }
+            host.Attach(game);
             game.Scenes.LoadSceneNow(options.Scene);
             if (!game.Scenes.IsLoaded(options.Scene))
             {

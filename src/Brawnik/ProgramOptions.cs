@@ -16,6 +16,8 @@ internal sealed record ProgramOptions
           --frames N           stop after N frames
           --seed N             seed the game's random numbers
           --screenshot FILE    write a PNG of the last frame before exiting (windowed)
+          --window-size WxH    open the window at this size, for example 1600x900 (the game keeps its 1280x720 layout)
+          --window-screenshot FILE  write a PNG of the whole window (letterbox bars included) at the last frame
           --bench NAME         run a built-in benchmark scene and print its frame-time figures
           --input-script FILE  play the input written in FILE
           --help               print this text
@@ -38,6 +40,12 @@ internal sealed record ProgramOptions
     public int? Seed { get; init; }
 
     public string? Screenshot { get; init; }
+
+    public string? WindowScreenshot { get; init; }
+
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
 
     public string? Bench { get; init; }
 
@@ -104,6 +112,17 @@ internal sealed record ProgramOptions
                 case "--screenshot":
                     o = o with { Screenshot = value };
                     break;
+                case "--window-screenshot":
+                    o = o with { WindowScreenshot = value };
+                    break;
+                case "--window-size":
+                    if (!Engine.Raylib.DesktopOptions.TryParseSize(value, out var width, out var height))
+                    {
+                        error = $"--window-size needs WIDTHxHEIGHT between 160 and 8192, not '{value}'.";
+                        return null;
+                    }
+                    o = o with { WindowWidth = width, WindowHeight = height };
+                    break;
                 case "--bench":
                     o = o with { Bench = value };
                     break;
@@ -138,5 +157,5 @@ internal sealed record ProgramOptions
     }
 
     private static bool IsValued(string arg) => arg is "--data-dir" or "--scene" or "--level" or "--hero" or "--frames" or "--seed"
-        or "--screenshot" or "--bench" or "--input-script" or "--settings-stress";
+        or "--screenshot" or "--window-screenshot" or "--window-size" or "--bench" or "--input-script" or "--settings-stress";
 }

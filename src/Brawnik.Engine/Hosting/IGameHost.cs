@@ -1,11 +1,17 @@
 namespace Brawnik.Engine;
 
 /// <summary>
-/// What runs a game's frames: the desktop window, or the headless loop. The program picks one, loads the first
-/// scene, calls <see cref="Run"/>, then shuts the game down. Each frame goes through <see cref="GameLoop.Frame"/>.
+/// What runs a game's frames: the desktop window, or the headless loop. The program picks one, attaches the game,
+/// loads the first scene, calls <see cref="Run"/>, then shuts the game down. Each frame goes through
+/// <see cref="GameLoop.Frame"/>.
 /// </summary>
 public interface IGameHost
 {
+    /// <summary>Prepares the game for this host before its first scene loads (the window gives it its graphics device, which scenes paint their textures with).</summary>
+    void Attach(Game game)
+    {
+    }
+
     /// <summary>Runs frames until the game asks to quit or <paramref name="maxFrames"/> have run; returns the frames run.</summary>
     int Run(Game game, int? maxFrames);
 }

@@ -19,13 +19,15 @@ public class ProgramOptionsTests
     {
         var o = ProgramOptions.Parse(
             ["--data-dir", "/tmp/d", "--scene=Game", "--level", "3", "--hero=2", "--autoplay", "--headless", "--frames", "600",
-             "--seed", "-5", "--screenshot", "shot.png", "--bench", "battle", "--input-script=in.txt"], out var error)!;
+             "--seed", "-5", "--screenshot", "shot.png", "--bench", "battle", "--input-script=in.txt",
+             "--window-size", "1600x900", "--window-screenshot=window.png"], out var error)!;
         Assert.Null(error);
         Assert.Equal(
             new ProgramOptions
             {
                 DataDir = "/tmp/d", Scene = "Game", Level = 3, Hero = 2, Autoplay = true, Headless = true, Frames = 600,
                 Seed = -5, Screenshot = "shot.png", Bench = "battle", InputScript = "in.txt",
+                WindowWidth = 1600, WindowHeight = 900, WindowScreenshot = "window.png",
             },
             o);
     }
@@ -43,6 +45,9 @@ public class ProgramOptionsTests
     [InlineData("--frames must be at least 1.", "--frames=-3")]
     [InlineData("--level must be at least 1.", "--level", "0")]
     [InlineData("--headless takes no value.", "--headless=yes")]
+    [InlineData("--window-size needs WIDTHxHEIGHT between 160 and 8192, not '1600'.", "--window-size", "1600")]
+    [InlineData("--window-size needs WIDTHxHEIGHT between 160 and 8192, not '100x100'.", "--window-size", "100x100")]
+    [InlineData("--window-size needs WIDTHxHEIGHT between 160 and 8192, not '-1x900'.", "--window-size=-1x900")]
     public void A_wrong_command_line_says_what_is_wrong(string expected, params string[] args)
     {
         Assert.Null(ProgramOptions.Parse(args, out var error));

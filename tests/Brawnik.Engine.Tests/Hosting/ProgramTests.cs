@@ -43,10 +43,21 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_window_backend_the_windowed_run_says_so_and_exits_2()
+    public async Task Without_a_display_the_windowed_run_says_so_in_one_line_and_exits_2()
     {
-        Assert.Equal(2, Start("--scene", "Sandbox"));
-        Assert.Equal("The game window is not available in this build; run with --headless.", error.ToString().Trim());
+        // A child process, so the display can be taken away from it alone (raylib would crash without one).
+        var start = ProgramProcess.StartInfo("--scene", "Sandbox", "--frames", "5", "--data-dir", temp.Path);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        await process.WaitForExitAsync(limit.Token);
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Equal("", await stdout);
+        Assert.Equal("No display: DISPLAY and WAYLAND_DISPLAY are not set. Run with --headless, or under a display server (for example xvfb-run).", (await stderr).Trim());
     }
 
     [Fact]

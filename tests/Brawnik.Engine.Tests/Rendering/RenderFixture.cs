@@ -1,22 +1,16 @@
 using Brawnik.Engine;
+using Brawnik.Engine.Tests.Core;
 
 namespace Brawnik.Engine.Tests.Rendering;
 
-/// <summary>A game with in-memory services and a scene to put drawables in.</summary>
+/// <summary>Games for the drawing tests: a bare one, or one with a scene of drawables loaded.</summary>
 internal static class RenderFixture
 {
     public static Game NewGame(int seed = 0)
     {
-        var log = new Log();
-        return new Game(new GameServices
-        {
-            Log = log,
-            Clock = new FixedClock(),
-            DataFolder = new NoFolder(),
-            Resources = new NoResources(),
-            System = new NoSystem(),
-            Settings = new NoSettings(),
-        }, seed);
+        var game = CoreFixture.NewGame();
+        game.Random.Reseed(seed);
+        return game;
     }
 
     /// <summary>A game with one scene loaded (named "Main" unless given), built by <paramref name="build"/>.</summary>
@@ -26,52 +20,5 @@ internal static class RenderFixture
         game.Scenes.Register(name, build);
         game.Scenes.LoadSceneNow(name);
         return game;
-    }
-
-    private sealed class FixedClock : IClock
-    {
-        public DateTime Now => new(2026, 1, 5, 10, 0, 0, DateTimeKind.Local);
-    }
-
-    private sealed class NoFolder : IDataFolder
-    {
-        public string Root => Path.GetTempPath();
-
-        public string PathOf(string fileName) => Path.Combine(Root, fileName);
-    }
-
-    private sealed class NoResources : ITextResources
-    {
-        public string? Load(string name) => null;
-    }
-
-    private sealed class NoSystem : ISystemServices
-    {
-        public bool IsNetworkReachable => false;
-
-        public string PackageIdentifier => "test";
-
-        public HttpHeadResult? Get(string url, TimeSpan? timeout = null) => null;
-
-        public bool OpenUrl(string url) => false;
-    }
-
-    private sealed class NoSettings : ISettingsStore
-    {
-        public void DeleteAll() { }
-
-        public void DeleteKey(string key) { }
-
-        public int GetInt(string key, int defaultValue = 0) => defaultValue;
-
-        public string GetString(string key, string defaultValue = "") => defaultValue;
-
-        public bool HasKey(string key) => false;
-
-        public void Save() { }
-
-        public void SetInt(string key, int value) { }
-
-        public void SetString(string key, string value) { }
     }
 }
