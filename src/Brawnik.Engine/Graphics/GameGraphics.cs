@@ -131,8 +131,9 @@ public sealed class GameGraphics
                 screen[screenCount++] = new ScreenEntry(key, s.Order, i, s);
             }
         }
-        Array.Sort(world, 0, worldCount, WorldOrder.Instance);
-        Array.Sort(screen, 0, screenCount, ScreenOrder.Instance);
+        // Cached comparison delegates: sorting with an IComparer would make a new delegate every frame.
+        world.AsSpan(0, worldCount).Sort(WorldOrder);
+        screen.AsSpan(0, screenCount).Sort(ScreenOrder);
     }
 
     private void DrawCollected(IGraphics device)
@@ -182,39 +183,23 @@ public sealed class GameGraphics
 
     private readonly record struct ScreenEntry(int SceneKey, int Order, int Index, IScreenDrawable Drawable);
 
-    private sealed class WorldOrder : IComparer<WorldEntry>
+    private static readonly Comparison<WorldEntry> WorldOrder = (a, b) =>
     {
-        public static readonly WorldOrder Instance = new();
-
-        public int Compare(WorldEntry a, WorldEntry b)
+        if (a.SceneKey != b.SceneKey)
         {
-            if (a.SceneKey != b.SceneKey)
-            {
-                return a.SceneKey.CompareTo(b.SceneKey);
-            }
-            if (a.Order != b.Order)
-            {
-                return a.Order.CompareTo(b.Order);
-            }
-            if (a.Depth != b.Depth)
-            {
-                return b.Depth.CompareTo(a.Depth);
-            }
-            return a.Index.CompareTo(b.Index);
+            return a.SceneKey.CompareTo(b.SceneKey);
         }
-    }
-
-    private sealed class ScreenOrder : IComparer<ScreenEntry>
-    {
-        public static readonly ScreenOrder Instance = new();
-
-        public int Compare(ScreenEntry a, ScreenEntry b)
+        if (a.Order != b.Order)
         {
-            if (a.SceneKey != b.SceneKey)
-            {
-                return a.SceneKey.CompareTo(b.SceneKey);
-            }
-            return a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
+            return a.Order.CompareTo(b.Order);
         }
-    }
+        if (a.Depth != b.Depth)
+        {
+            return b.Depth.CompareTo(a.Depth);
+        }
+        return a.Index.CompareTo(b.Index);
+    };
+
+    private static readonly Comparison<ScreenEntry> ScreenOrder = (a, b) =>
+        a.SceneKey != b.SceneKey ? a.SceneKey.CompareTo(b.SceneKey) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);
 }

@@ -135,6 +135,46 @@ public class FrameDrawingTests
         Assert.Same(game.Find("Camera")!.GetComponent<Camera>(), Camera.Main(game));
     }
 
+    [Fact]
+    public void Drawing_a_frame_of_sprites_particles_and_a_screen_layer_allocates_nothing()
+    {
+        var game = RenderFixture.WithScene(s =>
+        {
+            var camera = s.CreateObject("Main Camera");
+            camera.Tag = Camera.MainCameraTag;
+            camera.AddComponent<Camera>();
+            for (var i = 0; i < 300; i++)
+            {
+                var go = s.CreateObject("sprite");
+                go.Transform.Position = new Vector3(i % 20 - 10, i / 20 - 7, i % 3);
+                go.Transform.EulerAngles = new Vector3(0, 0, i * 7);
+                var renderer = go.AddComponent(new SpriteRenderer { Sprite = i % 2 == 0 ? Sprite.Circle : Sprite.Rectangle, SortingOrder = i % 5 });
+                if (i % 10 == 0)
+                {
+                    renderer.Properties.SetFloat(MaterialProperties.FillPhase, 0.5f);
+                }
+            }
+            s.CreateObject("fx").AddComponent(new ParticleSystem { EmissionRate = 100f });
+            s.CreateObject("ui").AddComponent(new ScreenProbe { Journal = null });
+        });
+        var graphics = new NullGraphics();
+        game.Graphics.Device = graphics;
+        for (var i = 0; i < 30; i++)
+        {
+            game.Step(1f / 60f);
+            game.Graphics.DrawFrame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            game.Graphics.DrawFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(302, game.Graphics.LastDrawnCount);
+    }
+
     private static WorldProbe World(Scene scene, List<string> journal, string label, int order, float z = 0f)
     {
         var go = scene.CreateObject(label);
