@@ -11,7 +11,7 @@ namespace Brawnik.Engine.Raylib;
 /// anti-aliased disc texture (one quad instead of dozens of triangles); textures made by code are painted at four
 /// times their size and filtered down, so their edges are smooth too.
 /// </summary>
-public sealed unsafe class RaylibGraphics : IGraphics, IDisposable
+internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 {
     private const int DiscSize = 256;
     private const string EffectShaderCode = """

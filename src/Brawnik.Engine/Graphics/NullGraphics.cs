@@ -23,23 +23,13 @@ public sealed class NullGraphics : IGraphics
 
     public ColorEffect Effect { get; set; } = ColorEffect.None;
 
-    /// <summary>Shapes, textures and texts drawn since the last <see cref="ResetCounts"/>.</summary>
+    /// <summary>Shapes, textures and texts drawn.</summary>
     public int DrawCalls { get; private set; }
-
-    public int TextCalls { get; private set; }
 
     public int TexturesCreated { get; private set; }
 
-    public int ClipDepth => clips.Count;
-
     /// <summary>The drawing limit in force: the whole canvas when nothing is pushed.</summary>
     public RectF CurrentClip => clips.Count > 0 ? clips.Peek() : new RectF(0, 0, Width, Height);
-
-    public void ResetCounts()
-    {
-        DrawCalls = 0;
-        TextCalls = 0;
-    }
 
     public void Clear(Color color) => DrawCalls++;
 
@@ -71,7 +61,6 @@ public sealed class NullGraphics : IGraphics
     {
         ArgumentNullException.ThrowIfNull(text);
         DrawCalls++;
-        TextCalls++;
     }
 
     public Vector2 MeasureText(string text, float size, bool bold = false)

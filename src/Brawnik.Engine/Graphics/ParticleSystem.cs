@@ -281,8 +281,8 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     protected internal override void OnDisable()
     {
-        emitting = false;
-        count = 0;
+        Stop();
+        Clear();
     }
 
     protected internal override void Update() => Simulate(UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);

@@ -32,9 +32,6 @@ public sealed class Sprite
 
     public bool IsTexture => Texture.IsValid;
 
-    /// <summary>Width over height of the art (1 for shapes and painters).</summary>
-    public float Aspect => IsTexture && Region.Height > 0 ? Region.Width / Region.Height : 1f;
-
     public static Sprite FromTexture(TextureId texture, RectF region, string name = "")
     {
         if (!texture.IsValid)

@@ -5,9 +5,6 @@ namespace Brawnik.Engine;
 /// <summary>Where a sprite lands on the canvas: its centre and size in design pixels, turned clockwise by degrees.</summary>
 public readonly record struct SpriteQuad(Vector2 Center, Vector2 Size, float Degrees, bool FlipX = false, bool FlipY = false)
 {
-    /// <summary>A quad with no rotation filling the rectangle.</summary>
-    public static SpriteQuad FromRect(RectF rect) => new(rect.Center, rect.Size, 0f);
-
     /// <summary>The unrotated rectangle around the centre.</summary>
     public RectF Rect => RectF.FromCenter(Center, Size);
 }

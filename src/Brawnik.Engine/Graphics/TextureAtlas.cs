@@ -23,8 +23,6 @@ public sealed class TextureAtlas
 
     public bool IsBuilt => Texture.IsValid;
 
-    public int Count => pieces.Count;
-
     /// <summary>Adds a piece; <paramref name="paint"/> draws inside the rectangle it is given (in atlas pixels).</summary>
     public void Add(string name, int width, int height, Action<IGraphics, RectF> paint)
     {
