@@ -13,7 +13,7 @@ namespace Brawnik.Engine;
 /// enabled again; <see cref="OnDisable"/> when it stops being so.</item>
 /// <item><see cref="Start"/> once, at the beginning of the first frame in which the component is enabled, before
 /// its first physics step or frame step.</item>
-/// <item>Each frame: zero or more fixed steps of 0.02 s of game time, each being <see cref="FixedUpdate"/> of all
+/// <item>Each frame: the UI's clicks, keys and typing (<see cref="EventSystem"/>, whose listeners run here); zero or more fixed steps of 0.02 s of game time, each being <see cref="FixedUpdate"/> of all
 /// components, sequences waiting for the physics step, the physics world, then the collision and trigger
 /// callbacks; then <see cref="Update"/> of all; then timed sequences and delayed calls that are due; then
 /// <see cref="LateUpdate"/> of all; then sequences waiting for the end of the frame; then the destruction of

@@ -23,6 +23,7 @@ public sealed class Game
         Scheduler = new Scheduler(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        EventSystem = new EventSystem(this);
     }
 
     public Time Time { get; } = new();
@@ -34,6 +35,9 @@ public sealed class Game
     public PhysicsWorld Physics { get; }
 
     public Input Input { get; } = new();
+
+    /// <summary>Sends the pointer, keys and gamepad to the UI widgets each frame.</summary>
+    public EventSystem EventSystem { get; }
 
     public GameServices Services { get; }
 
@@ -176,7 +180,8 @@ public sealed class Game
     }
 
     /// <summary>
-    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order: starts; fixed steps (physics-step
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order: starts; UI input (clicks, focus,
+    /// typing: <see cref="EventSystem"/>); fixed steps (physics-step
     /// callbacks, sequences waiting for the step, the physics world, collision and trigger callbacks) as game time
     /// accumulates; frame steps; due sequences and delayed calls; after-frame steps; end-of-frame sequences;
     /// destruction; scene changes. Drawing comes after this returns.
@@ -196,6 +201,7 @@ public sealed class Game
         Time.deltaTime = scaled;
 
         Lifecycle.RunStarts();
+        EventSystem.Process();
 
         fixedAccumulator += scaled;
         var step = Time.fixedDeltaTime;
