@@ -35,7 +35,7 @@ public sealed class Image : UiElement
     public float PainterAspect { get; set; } = 1f;
 
     /// <summary>The rectangle the picture takes, after keeping its aspect.</summary>
-    public RectF PictureRect
+    private RectF PictureRect
     {
         get
         {

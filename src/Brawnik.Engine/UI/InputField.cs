@@ -53,10 +53,7 @@ public sealed class InputField : Selectable
         set => Replace(Sanitize(value ?? "", int.MaxValue), notify: true);
     }
 
-    public void SetTextWithoutNotify(string value) => Replace(Sanitize(value ?? "", int.MaxValue), notify: false);
-
-    /// <summary>Whether the character may be typed into this field.</summary>
-    public bool Accepts(char c)
+    private bool Accepts(char c)
     {
         // Surrogate pairs are refused: the game's font has no glyphs beyond the basic plane.
         if (char.IsControl(c) || char.IsSurrogate(c))

@@ -52,8 +52,7 @@ public sealed class Label : UiElement
     /// <summary>The lines the text was last laid out in.</summary>
     public IReadOnlyList<string> Lines => layout.Lines;
 
-    /// <summary>Lays the text out for its rectangle now; drawing does this by itself.</summary>
-    public void Layout(IGraphics graphics)
+    private void Layout(IGraphics graphics)
     {
         var rect = RectTransform.Rect;
         var scale = RectTransform.Scale.Y;

@@ -62,8 +62,6 @@ public sealed class Slider : Selectable
     /// <summary>How far one arrow press moves the value: a tenth of the range, or 1 for whole numbers.</summary>
     public float KeyboardStep => wholeNumbers ? 1f : (max - min) / 10f;
 
-    public void SetValueWithoutNotify(float v) => Set(v, notify: false);
-
     protected internal override void OnDraw(IGraphics graphics, Color tint) =>
         (Look ?? EventSystem.Skin.Slider)(graphics, RectTransform.Rect, NormalizedValue, State, Color * tint);
 

@@ -5,8 +5,6 @@ public sealed class UiEvent
 {
     private Action[] listeners = [];
 
-    public int ListenerCount => listeners.Length;
-
     public void AddListener(Action listener)
     {
         ArgumentNullException.ThrowIfNull(listener);

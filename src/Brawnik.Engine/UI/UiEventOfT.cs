@@ -5,8 +5,6 @@ public sealed class UiEvent<T>
 {
     private Action<T>[] listeners = [];
 
-    public int ListenerCount => listeners.Length;
-
     public void AddListener(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
