@@ -5,8 +5,8 @@ namespace Brawnik.Engine;
 /// <summary>
 /// Runs an <see cref="InputScript"/> on a game, for headless and windowed hosts alike. Each frame the host calls
 /// <see cref="BeforeFrame"/> with the frame's raw input (after the devices filled it) and its length, and then
-/// polls the input and steps the game. Output lines (print, scenes, failures) go to the host's writer. A
-/// line that cannot run is reported with its number and ends the run with <see cref="FailureExitCode"/>.
+/// polls the input and steps the game. What print and scenes print goes to the host's output. A line that cannot
+/// run is reported with its number (to the host's failure writer) and ends the run with <see cref="FailureExitCode"/>.
 /// </summary>
 public sealed class InputScriptRunner
 {
@@ -15,7 +15,7 @@ public sealed class InputScriptRunner
     private readonly Game game;
     private readonly InputScript script;
     private readonly Action<string> output;
-    private readonly Func<string, string?>? screenshot;
+    private readonly Action<string> failures;
     private readonly IEnumerator<bool> steps;
     private readonly HashSet<Key> keys = [];
     private RawInputState raw = new();
@@ -23,27 +23,31 @@ public sealed class InputScriptRunner
     private bool typed;
     private bool mouseHeld;
 
-    /// <param name="screenshot">
-    /// Writes the frame drawn last to the file and returns null, or returns why it could not; a host without a
-    /// window passes none, and screenshot lines are then skipped with a note.
-    /// </param>
-    public InputScriptRunner(Game game, InputScript script, Action<string> output, Func<string, string?>? screenshot = null)
+    /// <param name="output">Receives what print and scenes print, and the note of a skipped screenshot.</param>
+    /// <param name="failures">Receives the reason a line could not run; <paramref name="output"/> when not given.</param>
+    public InputScriptRunner(Game game, InputScript script, Action<string> output, Action<string>? failures = null)
     {
         this.game = game;
         this.script = script;
         this.output = output;
-        this.screenshot = screenshot;
+        this.failures = failures ?? output;
         steps = Run();
         if (script.Errors.Count > 0)
         {
             foreach (var error in script.Errors)
             {
-                output(error);
+                this.failures(error);
             }
             IsFinished = true;
             ExitCode = FailureExitCode;
         }
     }
+
+    /// <summary>
+    /// Set by a host with a window: writes the frame drawn last to the file and returns null, or returns why it
+    /// could not. Without it, screenshot lines are skipped with a note.
+    /// </summary>
+    public Func<string, string?>? Screenshot { get; set; }
 
     public bool IsFinished { get; private set; }
 
@@ -150,7 +154,7 @@ public sealed class InputScriptRunner
                     output(string.Join(", ", game.Scenes.LoadedScenes.Select(s => s.Name)));
                     break;
                 case InputScriptCommandKind.Screenshot:
-                    if (screenshot is null)
+                    if (Screenshot is not { } screenshot)
                     {
                         output(InputScript.Message(script.Source, command.Line, $"screenshot '{command.Argument}' skipped: screenshots need the window"));
                         break;
@@ -232,7 +236,7 @@ public sealed class InputScriptRunner
 
     private void Fail(InputScriptCommand command, string message)
     {
-        output(InputScript.Message(script.Source, command.Line, message));
+        failures(InputScript.Message(script.Source, command.Line, message));
         foreach (var key in keys)
         {
             raw.KeysHeld.Remove(key);

@@ -5,10 +5,11 @@ namespace Brawnik.Engine;
 /// <summary>
 /// Sends the pointer, the keyboard and the gamepad to the widgets of one game, once per frame before the
 /// physics steps (<see cref="Game.Step"/>). The pointer goes to the topmost element under it: canvases of
-/// later-loaded scenes first, then by sort order, and within a canvas later siblings and children first; an
-/// element that takes the pointer but is no widget (a panel, a dimmer) swallows it. A click is a press and a
-/// release over the same widget. Tab, the arrows or the d-pad move the focus among the widgets of the topmost
-/// scene that has any (arrows by position), Submit presses the focused one.
+/// later-loaded scenes first (canvases kept through scene changes above them all), then by sort order, and
+/// within a canvas later siblings and children first; an element that takes the pointer but is no widget (a
+/// panel, a dimmer) swallows it. A click is a press and a release over the same widget. Tab, the arrows or
+/// the d-pad move the focus among the widgets of the topmost scene that has any (arrows by position), Submit
+/// presses the focused one.
 /// </summary>
 public sealed class EventSystem
 {
@@ -345,14 +346,17 @@ public sealed class EventSystem
 
     private static int Compare(Canvas a, Canvas b)
     {
-        var sa = a.GameObject.Scene?.LoadOrder ?? -1;
-        var sb = b.GameObject.Scene?.LoadOrder ?? -1;
+        var sa = SceneKey(a);
+        var sb = SceneKey(b);
         if (sa != sb)
         {
             return sa.CompareTo(sb);
         }
         return a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
     }
+
+    /// <summary>Scenes in load order; objects kept through scene changes are above them all, as they are drawn last.</summary>
+    private static int SceneKey(Canvas c) => c.GameObject.Scene is { IsLoaded: true, LoadOrder: >= 0 } scene ? scene.LoadOrder : int.MaxValue;
 
     private static T? InParents<T>(UiElement? element) where T : class
     {

@@ -10,6 +10,7 @@ namespace Brawnik.Engine;
 public sealed class Image : UiElement
 {
     private float fillAmount = 1f;
+    private bool radialReported;
 
     public ImagePainter? Painter { get; set; }
 
@@ -77,7 +78,11 @@ public sealed class Image : UiElement
             }
             else
             {
-                Game.Log.Once("ui.radial." + Name, $"Image '{Name}' is painted or textured; a radial fill cuts only plain colour, so it is drawn whole.");
+                if (!radialReported)
+                {
+                    radialReported = true;
+                    Game.Log.Line($"Image '{Name}' is painted or textured; a radial fill cuts only plain colour, so it is drawn whole.");
+                }
                 DrawPicture(graphics, rect, color);
             }
             return;

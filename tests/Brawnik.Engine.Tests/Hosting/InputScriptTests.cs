@@ -27,7 +27,7 @@ public class InputScriptTests
     private static (List<string> Output, int ExitCode, int Frames) Run(UiTestGame t, string text, Func<string, string?>? screenshot = null, Action? afterFrame = null)
     {
         var output = new List<string>();
-        var runner = new InputScriptRunner(t.Game, InputScript.Parse(text), output.Add, screenshot);
+        var runner = new InputScriptRunner(t.Game, InputScript.Parse(text), output.Add) { Screenshot = screenshot };
         var frames = 0;
         while (!runner.IsFinished && frames < 1000)
         {

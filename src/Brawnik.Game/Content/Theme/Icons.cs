@@ -73,7 +73,7 @@ public static class Icons
                 RoundSign(g, f, Palette.Crimson, Palette.CrimsonLight, cross: true);
                 break;
             case IconKind.Plus:
-                RoundSign(g, f, Palette.Plus, Color.FromHex("#7BD67E"), cross: false);
+                RoundSign(g, f, Palette.Plus, Palette.PlusLight, cross: false);
                 break;
         }
     }
@@ -260,7 +260,7 @@ public static class Icons
         else
         {
             StarShape(g, f, Palette.GoldDark, 0.5f, 0.54f, 0.47f, 0.2f, 0f);
-            StarShape(g, f, Color.FromHex("#2E2430"), 0.5f, 0.555f, 0.36f, 0.15f, 0f);
+            StarShape(g, f, Palette.StarSlot, 0.5f, 0.555f, 0.36f, 0.15f, 0f);
         }
     }
 

@@ -27,6 +27,7 @@ public static class Palette
     public static readonly Color Crimson = Color.FromHex("#A8323A");
     public static readonly Color CrimsonLight = Color.FromHex("#C84A4C");
     public static readonly Color CrimsonDark = Color.FromHex("#6E1C25");
+    public static readonly Color RibbonFold = Color.FromHex("#3E0D14");
     public static readonly Color BadgeRed = Color.FromHex("#E43A3A");
     public static readonly Color Disabled = Color.FromHex("#5A504C");
     public static readonly Color DisabledDark = Color.FromHex("#3C3533");
@@ -60,6 +61,8 @@ public static class Palette
     public static readonly Color Arcane = Color.FromHex("#9B5CF0");
     public static readonly Color ArcaneLight = Color.FromHex("#D7B8FF");
     public static readonly Color Plus = Color.FromHex("#4CAF50");
+    public static readonly Color PlusLight = Color.FromHex("#7BD67E");
+    public static readonly Color StarSlot = Color.FromHex("#2E2430");
 
     /// <summary>Outline of icons and the darkest edge of shapes.</summary>
     public static readonly Color Outline = Color.FromHex("#1A0F0BE6");

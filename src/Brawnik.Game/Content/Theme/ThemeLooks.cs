@@ -254,10 +254,12 @@ public static class ThemeLooks
         g.FillRoundedRect(new RectF(rect.X + r * 0.6f, rect.Y + rect.Height * 0.14f, Math.Max(0f, rect.Width - r * 1.2f), Math.Max(1f, rect.Height * 0.14f)), 1f, Color.White.WithAlpha(0.35f) * tint);
     }
 
-    /// <summary>A red dot with the count (99+ above 99); no number for a count of 0.</summary>
-    public static void Badge(IGraphics g, Vector2 center, float radius, int count, Color tint)
+    /// <summary>What a badge shows for a count: the number, 99+ above 99, nothing for 0 (a plain dot).</summary>
+    public static string BadgeText(int count) => count <= 0 ? "" : count > 99 ? "99+" : count.ToString();
+
+    /// <summary>A red dot with its text (<see cref="BadgeText"/>).</summary>
+    public static void Badge(IGraphics g, Vector2 center, float radius, string text, Color tint)
     {
-        var text = count <= 0 ? "" : count > 99 ? "99+" : count.ToString();
         var size = radius * (text.Length > 2 ? 0.95f : 1.25f);
         var width = text.Length == 0 ? 0f : g.MeasureText(text, size, bold: true).X;
         var half = Math.Max(radius, width / 2f + radius * 0.45f);
@@ -272,8 +274,11 @@ public static class ThemeLooks
         }
     }
 
-    public static ImagePainter BadgePainter(int count) => (g, rect, tint) =>
-        Badge(g, rect.Center, Math.Min(rect.Width, rect.Height) / 2f, count, tint);
+    public static ImagePainter BadgePainter(int count)
+    {
+        var text = BadgeText(count);
+        return (g, rect, tint) => Badge(g, rect.Center, Math.Min(rect.Width, rect.Height) / 2f, text, tint);
+    }
 
     /// <summary>The title ribbon of a pop-up: a crimson band with gold edges and folded ends behind it.</summary>
     public static void Ribbon(IGraphics g, RectF rect, Color tint)
@@ -298,8 +303,8 @@ public static class ThemeLooks
         ];
         g.FillPolygon(left, Palette.CrimsonDark * tint);
         g.FillPolygon(right, Palette.CrimsonDark * tint);
-        g.FillTriangle(new Vector2(rect.X, rect.Bottom), new Vector2(rect.X + 14f, rect.Bottom), new Vector2(rect.X + 14f, rect.Bottom + drop), Color.FromHex("#3E0D14") * tint);
-        g.FillTriangle(new Vector2(rect.Right - 14f, rect.Bottom), new Vector2(rect.Right, rect.Bottom), new Vector2(rect.Right - 14f, rect.Bottom + drop), Color.FromHex("#3E0D14") * tint);
+        g.FillTriangle(new Vector2(rect.X, rect.Bottom), new Vector2(rect.X + 14f, rect.Bottom), new Vector2(rect.X + 14f, rect.Bottom + drop), Palette.RibbonFold * tint);
+        g.FillTriangle(new Vector2(rect.Right - 14f, rect.Bottom), new Vector2(rect.Right, rect.Bottom), new Vector2(rect.Right - 14f, rect.Bottom + drop), Palette.RibbonFold * tint);
         g.FillRect(Offset(rect, 0f, 3f), Palette.Shadow * tint);
         g.FillRect(rect, Palette.GoldDark * tint);
         var band = new RectF(rect.X, rect.Y + 3f, rect.Width, rect.Height - 6f);

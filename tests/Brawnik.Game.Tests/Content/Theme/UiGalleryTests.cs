@@ -6,34 +6,20 @@ namespace Brawnik.Game.Tests.Content.Theme;
 
 public class UiGalleryTests
 {
-    private static Engine.Game NewGame(List<string> log)
+    private static HeadlessHost NewHost()
     {
-        var l = new Log();
-        l.AddSink(log.Add);
-        var game = new Engine.Game(new GameServices
-        {
-            Log = l,
-            Clock = null!,
-            DataFolder = null!,
-            Resources = null!,
-            System = null!,
-            Settings = null!,
-        });
-        ThemeSkin.Install(game.EventSystem);
-        return game;
+        var host = new HeadlessHost();
+        ThemeSkin.Install(host.Game.EventSystem);
+        return host;
     }
 
-    private static void Frame(Engine.Game game, RawInputState raw)
-    {
-        game.Input.BeginFrame(raw);
-        game.Step(1f / 60f);
-    }
+    private static void Frame(Engine.Game game, RawInputState raw) => GameLoop.Frame(game, raw, GameLoop.HeadlessFrameSeconds);
 
     [Fact]
     public void The_gallery_draws_every_widget_and_icon_with_sound_arguments()
     {
-        var log = new List<string>();
-        var game = NewGame(log);
+        using var host = NewHost();
+        var game = host.Game;
         game.Scenes.Register("Gallery", s => UiGallery.Build(s));
         game.Scenes.LoadSceneNow("Gallery");
         var raw = new RawInputState();
@@ -47,7 +33,7 @@ public class UiGalleryTests
 
         Assert.Empty(g.Problems);
         Assert.Equal(0, g.ClipDepth);
-        Assert.Empty(log);
+        Assert.Empty(host.LogLines);
         Assert.Contains("Defeat 50 monsters", g.Texts);
         Assert.Contains("99+", g.Texts);
         Assert.Contains("Enter a name", g.Texts);
@@ -64,7 +50,8 @@ public class UiGalleryTests
     [Fact]
     public void The_gallery_scaled_into_an_area_stays_inside_it_and_its_widgets_still_work()
     {
-        var game = NewGame([]);
+        using var host = NewHost();
+        var game = host.Game;
         var area = new RectF(640, 360, 640, 360);
         game.Scenes.Register("Gallery", s => UiGallery.Build(s, area));
         game.Scenes.LoadSceneNow("Gallery");
@@ -115,7 +102,8 @@ public class UiGalleryTests
         var g = new CheckingGraphics();
         var atlas = IconAtlas.Build(g, 64);
         var painted = g.Bounds.Count;
-        var game = NewGame([]);
+        using var host = NewHost();
+        var game = host.Game;
         game.Scenes.Register("Gallery", s => UiGallery.Build(s, atlas: atlas));
         game.Scenes.LoadSceneNow("Gallery");
         Frame(game, new RawInputState());
