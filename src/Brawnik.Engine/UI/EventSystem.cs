@@ -147,7 +147,12 @@ public sealed class EventSystem
 
     private void DropGoneTargets()
     {
-        if (focused is not null && !focused.IsInteractable)
+        if (focused is { IsDestroyed: true })
+        {
+            // Gone with its scene: its listeners are gone too, so it is not told.
+            focused = null;
+        }
+        else if (focused is not null && !focused.IsInteractable)
         {
             SetFocus(null);
         }

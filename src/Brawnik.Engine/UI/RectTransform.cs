@@ -85,7 +85,8 @@ public sealed class RectTransform : Component
         get
         {
             var p = Transform.Parent;
-            if (!ReferenceEquals(p, parentTransform) || parentRect is { IsDestroyed: true })
+            // Looked up again while missing: a parent's rectangle may be added after a child first asks.
+            if (!ReferenceEquals(p, parentTransform) || parentRect is null || parentRect.IsDestroyed)
             {
                 parentTransform = p;
                 parentRect = p?.GameObject.GetComponent<RectTransform>();

@@ -8,16 +8,10 @@ namespace Brawnik.Engine;
 /// </summary>
 public abstract class Selectable : UiElement
 {
-    private bool interactable = true;
-
-    public bool Interactable
-    {
-        get => interactable;
-        set => interactable = value;
-    }
+    public bool Interactable { get; set; } = true;
 
     /// <summary>Interactable, enabled and on an active object.</summary>
-    public bool IsInteractable => interactable && IsActiveAndEnabled;
+    public bool IsInteractable => Interactable && IsActiveAndEnabled;
 
     public bool IsFocused => ReferenceEquals(EventSystem.Focused, this);
 
@@ -25,7 +19,7 @@ public abstract class Selectable : UiElement
     {
         get
         {
-            if (!interactable)
+            if (!Interactable)
             {
                 return SelectableState.Disabled;
             }
@@ -41,7 +35,7 @@ public abstract class Selectable : UiElement
     /// <summary>The canvas this widget is drawn on, if any.</summary>
     public Canvas? Canvas => GetComponentInParent<Canvas>();
 
-    protected internal override Color TintForChildren(Color tint) => interactable ? tint : tint * EventSystem.Skin.DisabledTint;
+    protected internal override Color TintForChildren(Color tint) => Interactable ? tint : tint * EventSystem.Skin.DisabledTint;
 
     protected internal override void OnDrawOverChildren(IGraphics graphics, Color tint)
     {

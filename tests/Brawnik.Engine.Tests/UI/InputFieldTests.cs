@@ -130,4 +130,21 @@ public class InputFieldTests
 
         Assert.Equal([true, false, true, false], shown);
     }
+
+    [Fact]
+    public void A_focused_field_closed_with_its_pop_up_drops_the_focus_without_calling_its_listeners()
+    {
+        var (t, field) = Setup();
+        var ended = new List<string>();
+        field.OnEndEdit.AddListener(ended.Add);
+        t.Click(OnField);
+        t.Type("Venus");
+
+        t.Game.Scenes.UnloadScene("Name");
+        t.Step();
+        t.Step();
+
+        Assert.Null(t.Events.Focused);
+        Assert.Empty(ended);
+    }
 }

@@ -66,6 +66,27 @@ public class NavigationTests
     }
 
     [Fact]
+    public void The_gamepad_d_pad_moves_the_focus_and_its_south_button_presses()
+    {
+        var clicks = new List<string>();
+        var t = Grid(clicks, out _);
+        t.Raw.GamepadConnected = true;
+        t.Step();
+        void Pad(GamepadButton b)
+        {
+            t.Step(r => r.GamepadButtonsHeld.Add(b));
+            t.Step(r => r.GamepadButtonsHeld.Remove(b));
+        }
+
+        Pad(GamepadButton.DpadDown);
+        Pad(GamepadButton.DpadRight);
+        Pad(GamepadButton.South);
+
+        Assert.Equal(["D"], clicks);
+        Assert.Equal(InputDevice.Gamepad, t.Game.Input.LastDevice);
+    }
+
+    [Fact]
     public void A_pop_up_takes_the_focus_and_navigation_stays_inside_it()
     {
         var clicks = new List<string>();
