@@ -23,6 +23,8 @@ public sealed class Game
         Scheduler = new Scheduler(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(Time);
+        Tweens = new TweenManager(Time);
     }
 
     public Time Time { get; } = new();
@@ -34,6 +36,8 @@ public sealed class Game
     public PhysicsWorld Physics { get; }
 
     public Input Input { get; } = new();
+
+    public TweenManager Tweens { get; }
 
     public GameServices Services { get; }
 
@@ -47,6 +51,8 @@ public sealed class Game
     internal Lifecycle Lifecycle { get; }
 
     internal Scheduler Scheduler { get; }
+
+    internal AnimationSystem Animation { get; }
 
     internal ObjectRegistry Registry { get; }
 
@@ -178,7 +184,8 @@ public sealed class Game
     /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order: starts; fixed steps (physics-step
     /// callbacks, sequences waiting for the step, the physics world, collision and trigger callbacks) as game time
-    /// accumulates; frame steps; due sequences and delayed calls; after-frame steps; end-of-frame sequences;
+    /// accumulates; frame steps; due sequences and delayed calls; state machines, then skeletons (clip and skeletal
+    /// events fire here); tweens; after-frame steps; end-of-frame sequences;
     /// destruction; scene changes. Drawing comes after this returns.
     /// </summary>
     public void Step(float frameSeconds)
@@ -217,6 +224,8 @@ public sealed class Game
 
         Lifecycle.RunUpdate();
         Scheduler.RunFrame();
+        Animation.Step();
+        Tweens.Step();
         Lifecycle.RunLateUpdate();
         Scheduler.RunEndOfFrame();
         Lifecycle.ProcessDestroys();

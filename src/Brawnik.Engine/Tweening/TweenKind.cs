@@ -1,0 +1,12 @@
+namespace Brawnik.Engine;
+
+internal enum TweenKind
+{
+    Position,
+    LocalPosition,
+    Rotation,
+    LocalRotation,
+    Scale,
+    Alpha,
+    Value,
+}
