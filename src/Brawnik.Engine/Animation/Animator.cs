@@ -195,11 +195,12 @@ public sealed class Animator : Component
         var taken = Choose(state, NormalizedTime(prev), info.NormalizedTime);
         if (taken is not null)
         {
-            foreach (var c in taken.Conditions)
+            var conditions = taken.Conditions;
+            for (var i = 0; i < conditions.Count; i++)
             {
-                if (c.Parameter.Type == AnimatorParameterType.Trigger)
+                if (conditions[i].Parameter.Type == AnimatorParameterType.Trigger)
                 {
-                    ints[c.Parameter.Index] = 0;
+                    ints[conditions[i].Parameter.Index] = 0;
                 }
             }
             SwitchTo(taken.Destination, 0f);
@@ -208,18 +209,22 @@ public sealed class Animator : Component
 
     private AnimatorTransition? Choose(AnimatorState state, float prevN, float newN)
     {
-        foreach (var t in controller!.AnyStateTransitions)
+        // Index loops: enumerating the read-only lists would allocate every step.
+        var any = controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if ((t.Destination != state || t.CanTransitionToSelf) && Passes(t, state, prevN, newN))
             {
                 return t;
             }
         }
-        foreach (var t in state.Transitions)
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (Passes(t, state, prevN, newN))
+            if (Passes(own[i], state, prevN, newN))
             {
-                return t;
+                return own[i];
             }
         }
         return null;
@@ -231,8 +236,10 @@ public sealed class Animator : Component
         {
             return false;
         }
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             var i = c.Parameter.Index;
             var ok = c.Mode switch
             {
@@ -287,9 +294,9 @@ public sealed class Animator : Component
         var length = clip.Length;
         if (!clip.Loop || length <= 0f)
         {
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
-                if (Passed(e.Time, prev, now, includeStart) && !Dispatch(e, clip, before))
+                if (Passed(events[i].Time, prev, now, includeStart) && !Dispatch(events[i], clip, before))
                 {
                     return;
                 }
@@ -302,9 +309,9 @@ public sealed class Animator : Component
         for (; pass <= lastPass; pass++)
         {
             var passStart = pass * length;
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
-                if (Passed(passStart + e.Time, prev, now, includeStart) && !Dispatch(e, clip, before))
+                if (Passed(passStart + events[i].Time, prev, now, includeStart) && !Dispatch(events[i], clip, before))
                 {
                     return;
                 }

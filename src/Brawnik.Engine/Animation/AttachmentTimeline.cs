@@ -3,10 +3,13 @@ namespace Brawnik.Engine;
 /// <summary>Which attachment a slot shows; it changes at each key, without easing.</summary>
 internal sealed class AttachmentTimeline(int slot, float[] times, Attachment?[] attachments) : Timeline
 {
-    public float LastTime => times[^1];
-
     public override void Apply(Skeleton skeleton, float time)
     {
+        if (time < times[0])
+        {
+            ResetToSetup(skeleton);
+            return;
+        }
         var i = 0;
         while (i + 1 < times.Length && times[i + 1] <= time)
         {

@@ -3,10 +3,8 @@ namespace Brawnik.Engine;
 /// <summary>A slot's colour.</summary>
 internal sealed class ColorTimeline(int slot, float[] times, float[] values, Ease[] eases) : CurveTimeline(times, values, eases, 4)
 {
-    public override void Apply(Skeleton skeleton, float time)
+    protected override void Set(Skeleton skeleton, ReadOnlySpan<float> v)
     {
-        Span<float> v = stackalloc float[4];
-        Sample(time, v);
         skeleton.SlotAt(slot).Color = Color.FromFloats(v[0], v[1], v[2], v[3]);
     }
 

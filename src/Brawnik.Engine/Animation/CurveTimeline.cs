@@ -1,8 +1,8 @@
 namespace Brawnik.Engine;
 
 /// <summary>
-/// Keys of one to four floats. The ease of a key shapes the change from it to the next key; before the first key
-/// and after the last the nearest key holds.
+/// Keys of one to four floats. The ease of a key shapes the change from it to the next key; after the last key
+/// its value holds, before the first the property keeps its setup value.
 /// </summary>
 internal abstract class CurveTimeline : Timeline
 {
@@ -19,16 +19,23 @@ internal abstract class CurveTimeline : Timeline
         this.stride = stride;
     }
 
-    public float LastTime => times[^1];
-
-    protected void Sample(float time, Span<float> into)
+    public sealed override void Apply(Skeleton skeleton, float time)
     {
-        var n = times.Length;
-        if (n == 1 || time <= times[0])
+        if (time < times[0])
         {
-            values.AsSpan(0, stride).CopyTo(into);
+            ResetToSetup(skeleton);
             return;
         }
+        Span<float> v = stackalloc float[4];
+        Sample(time, v);
+        Set(skeleton, v);
+    }
+
+    protected abstract void Set(Skeleton skeleton, ReadOnlySpan<float> value);
+
+    private void Sample(float time, Span<float> into)
+    {
+        var n = times.Length;
         if (time >= times[n - 1])
         {
             values.AsSpan((n - 1) * stride, stride).CopyTo(into);

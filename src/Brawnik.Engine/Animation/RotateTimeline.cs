@@ -3,10 +3,8 @@ namespace Brawnik.Engine;
 /// <summary>Degrees added to a bone's setup rotation.</summary>
 internal sealed class RotateTimeline(int bone, float[] times, float[] values, Ease[] eases) : CurveTimeline(times, values, eases, 1)
 {
-    public override void Apply(Skeleton skeleton, float time)
+    protected override void Set(Skeleton skeleton, ReadOnlySpan<float> v)
     {
-        Span<float> v = stackalloc float[1];
-        Sample(time, v);
         var b = skeleton.BoneAt(bone);
         b.Rotation = b.Data.Rotation + v[0];
     }

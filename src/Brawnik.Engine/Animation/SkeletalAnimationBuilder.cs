@@ -4,7 +4,8 @@ namespace Brawnik.Engine;
 /// Keys of one animation, added in any order. Calls for the same bone (or slot) and property add keys to one
 /// timeline; the ease of a key shapes the change from it to the next one. Rotation is in degrees added to the
 /// setup rotation, translation an offset from the setup position, scale a factor of the setup scale, colour and
-/// attachment absolute. The duration is the time of the last key or event unless set.
+/// attachment absolute. Before its first key a property keeps its setup value; after its last key that key holds.
+/// The duration is the time of the last key or event unless set.
 /// </summary>
 public sealed class SkeletalAnimationBuilder
 {

@@ -127,6 +127,8 @@ public sealed class Skeleton
         }
     }
 
+    internal Slot[] SlotArray => slots;
+
     internal Bone BoneAt(int index) => bones[index];
 
     internal Slot SlotAt(int index) => slots[index];

@@ -84,7 +84,8 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
             * new Matrix3x2(ppu, 0f, 0f, -ppu, view.ScreenSize.X / 2f - view.Center.X * ppu, view.ScreenSize.Y / 2f + view.Center.Y * ppu);
         var atlas = SkeletonData.Atlas;
         var skeletonColor = Skeleton.Color;
-        foreach (var slot in Skeleton.Slots)
+        var slots = Skeleton.SlotArray;
+        foreach (var slot in slots)
         {
             var attachment = slot.Attachment;
             if (attachment is null)

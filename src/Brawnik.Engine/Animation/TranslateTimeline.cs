@@ -3,10 +3,8 @@ namespace Brawnik.Engine;
 /// <summary>An offset added to a bone's setup position.</summary>
 internal sealed class TranslateTimeline(int bone, float[] times, float[] values, Ease[] eases) : CurveTimeline(times, values, eases, 2)
 {
-    public override void Apply(Skeleton skeleton, float time)
+    protected override void Set(Skeleton skeleton, ReadOnlySpan<float> v)
     {
-        Span<float> v = stackalloc float[2];
-        Sample(time, v);
         var b = skeleton.BoneAt(bone);
         b.X = b.Data.X + v[0];
         b.Y = b.Data.Y + v[1];
