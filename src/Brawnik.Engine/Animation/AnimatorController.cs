@@ -47,9 +47,6 @@ public sealed class AnimatorController
         }
     }
 
-    /// <summary>The clips of the states, each once.</summary>
-    public IReadOnlyList<AnimationClip> AnimationClips => states.Select(s => s.Clip).Distinct().ToList();
-
     public AnimatorController AddBool(string name, bool value = false) => AddParameter(name, AnimatorParameterType.Bool, value ? 1f : 0f);
 
     public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, AnimatorParameterType.Int, value);

@@ -19,8 +19,6 @@ public readonly struct AnimatorStateInfo
     /// <summary>Passes played: 0.5 is half way through the first, 2.25 a quarter into the third. It is not wrapped or held.</summary>
     public float NormalizedTime { get; }
 
-    public bool Loop => State?.Clip.Loop ?? false;
-
     public bool IsName(string name) => State is not null && State.Name == name;
 
     public override string ToString() => $"{Name} {NormalizedTime:0.###}";

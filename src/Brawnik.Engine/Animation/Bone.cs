@@ -32,8 +32,6 @@ public sealed class Bone
     /// <summary>From the bone's space to the skeleton's space, as of the last <see cref="Skeleton.UpdateWorldTransform"/>.</summary>
     public Matrix3x2 WorldMatrix { get; private set; }
 
-    public Vector2 WorldPosition => WorldMatrix.Translation;
-
     public void SetToSetupPose()
     {
         X = Data.X;

@@ -31,8 +31,6 @@ public sealed class ColorPropertyBlock
         return i < 0 ? fallback : properties[i].Value;
     }
 
-    public bool Has(string name) => IndexOf(name) >= 0;
-
     public void Clear() => properties.Clear();
 
     private void Set(string name, Color color, float value)

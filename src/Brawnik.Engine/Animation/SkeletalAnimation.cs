@@ -10,7 +10,7 @@ public sealed class SkeletalAnimation
         Name = name;
         Duration = duration;
         this.timelines = timelines;
-        Events = events;
+        EventArray = events;
     }
 
     public string Name { get; }
@@ -19,9 +19,7 @@ public sealed class SkeletalAnimation
     public float Duration { get; }
 
     /// <summary>Sorted by time.</summary>
-    public IReadOnlyList<SkeletonEvent> Events { get; }
-
-    internal SkeletonEvent[] EventArray => (SkeletonEvent[])Events;
+    internal SkeletonEvent[] EventArray { get; }
 
     /// <summary>Poses the skeleton at a time of the animation; properties it does not key are left as they are.</summary>
     internal void Apply(Skeleton skeleton, float time)

@@ -32,11 +32,6 @@ public sealed class Skeleton
 
     public SkeletonData Data { get; }
 
-    public IReadOnlyList<Bone> Bones => bones;
-
-    /// <summary>In draw order.</summary>
-    public IReadOnlyList<Slot> Slots => slots;
-
     /// <summary>Tints every slot.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -75,20 +70,10 @@ public sealed class Skeleton
     /// <summary>Bones, slot colours and attachments back to the setup pose; takes effect in the next pose.</summary>
     public void SetToSetupPose()
     {
-        SetBonesToSetupPose();
-        SetSlotsToSetupPose();
-    }
-
-    public void SetBonesToSetupPose()
-    {
         foreach (var b in bones)
         {
             b.SetToSetupPose();
         }
-    }
-
-    public void SetSlotsToSetupPose()
-    {
         foreach (var s in slots)
         {
             s.SetToSetupPose();
@@ -127,6 +112,7 @@ public sealed class Skeleton
         }
     }
 
+    /// <summary>In draw order.</summary>
     internal Slot[] SlotArray => slots;
 
     internal Bone BoneAt(int index) => bones[index];

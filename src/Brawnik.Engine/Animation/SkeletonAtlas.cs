@@ -14,14 +14,11 @@ public sealed class SkeletonAtlas
 
     private readonly AtlasRegion[] regions;
 
-    private SkeletonAtlas(AtlasRegion[] regions, TextureId[] pages, float pixelsPerUnit)
+    private SkeletonAtlas(AtlasRegion[] regions, TextureId[] pages)
     {
         this.regions = regions;
         Pages = pages;
-        PixelsPerUnit = pixelsPerUnit;
     }
-
-    public float PixelsPerUnit { get; }
 
     public IReadOnlyList<TextureId> Pages { get; }
 
@@ -111,7 +108,7 @@ public sealed class SkeletonAtlas
                     shape.BoundsMin - pad, shape.BoundsMax + pad);
             }
         }
-        return new SkeletonAtlas(regions, pages, pixelsPerUnit);
+        return new SkeletonAtlas(regions, pages);
     }
 
     /// <summary>Draws the shape upright into <paramref name="inner"/>, which stands for its bounds.</summary>

@@ -142,7 +142,7 @@ public sealed class SkeletonBuilder
         {
             built[i] = BuildAnimation(animations[i]);
         }
-        return new SkeletonData(name, [.. bones], [.. slots], [.. events], built, [.. attachments]);
+        return new SkeletonData(name, [.. bones], [.. slots], built, [.. attachments]);
     }
 
     private Attachment? FirstAttachmentOf(SlotData slot) => attachments.Find(a => owners[a] == slot);

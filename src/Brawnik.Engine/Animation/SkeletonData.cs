@@ -2,18 +2,17 @@ namespace Brawnik.Engine;
 
 /// <summary>
 /// A skeleton as data, shared by every copy of a character: bones (parents before children), slots in draw
-/// order, attachments, events and animations. Made with <see cref="SkeletonBuilder"/>.
+/// order, attachments and animations. Made with <see cref="SkeletonBuilder"/>.
 /// </summary>
 public sealed class SkeletonData
 {
     private readonly Dictionary<string, SkeletalAnimation> animationsByName;
 
-    internal SkeletonData(string name, BoneData[] bones, SlotData[] slots, EventData[] events, SkeletalAnimation[] animations, Attachment[] attachments)
+    internal SkeletonData(string name, BoneData[] bones, SlotData[] slots, SkeletalAnimation[] animations, Attachment[] attachments)
     {
         Name = name;
         Bones = bones;
         Slots = slots;
-        Events = events;
         Animations = animations;
         AllAttachments = attachments;
         animationsByName = new Dictionary<string, SkeletalAnimation>(StringComparer.Ordinal);
@@ -36,8 +35,6 @@ public sealed class SkeletonData
 
     public IReadOnlyList<SlotData> Slots { get; }
 
-    public IReadOnlyList<EventData> Events { get; }
-
     public IReadOnlyList<SkeletalAnimation> Animations { get; }
 
     /// <summary>The attachments drawn once into textures, set by <see cref="BuildAtlas"/>; null until then.</summary>
@@ -48,30 +45,6 @@ public sealed class SkeletonData
     internal int MaxShapePoints { get; }
 
     public SkeletalAnimation? FindAnimation(string name) => animationsByName.GetValueOrDefault(name);
-
-    public BoneData? FindBone(string name)
-    {
-        foreach (var b in Bones)
-        {
-            if (b.Name == name)
-            {
-                return b;
-            }
-        }
-        return null;
-    }
-
-    public SlotData? FindSlot(string name)
-    {
-        foreach (var s in Slots)
-        {
-            if (s.Name == name)
-            {
-                return s;
-            }
-        }
-        return null;
-    }
 
     /// <summary>
     /// Draws every shape attachment once into textures, at <paramref name="pixelsPerUnit"/> texture pixels per

@@ -24,7 +24,7 @@ public sealed class TrackEntry
     public float TrackTime { get; internal set; }
 
     /// <summary>Seconds after the previous entry's pass ends that a queued entry starts.</summary>
-    public float Delay { get; }
+    internal float Delay { get; }
 
     /// <summary>Where the animation is: the track time wrapped by looping, or held at the end.</summary>
     public float AnimationTime

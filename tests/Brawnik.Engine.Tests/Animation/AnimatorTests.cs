@@ -199,7 +199,9 @@ public class AnimatorTests
         var first = TwoStates(t => t.When("b"));
         first.State("A").AddBehaviour<Recorder>(r => (r.Calls, r.Tag) = (calls, "A"));
         var second = new AnimatorController("Skill").AddInt("i", 3);
+        second.AddState("Intro", new AnimationClip("intro", 0.5f));
         second.AddState("Skill1", new AnimationClip("skill1", 0.5f));
+        second.DefaultState = second.State("Skill1");
         second.State("Skill1").AddBehaviour<Recorder>(r => (r.Calls, r.Tag) = (calls, "Skill1"));
         var (host, animator) = Start(first);
         host.Step(30);

@@ -144,9 +144,25 @@ public class SkeletonDrawTests
         Assert.NotEqual(quads[0].Source.X, quads[1].Source.X);
         Assert.Equal(Color.White, quads[1].Color);
 
+        skeleton.GetPropertyBlock(block);
+        Assert.Equal(Color.White, block.GetColor(ColorPropertyBlock.Black));
         block.SetColor(ColorPropertyBlock.Black, Color.Black);
         skeleton.SetPropertyBlock(block);
         Draw(host, skeleton, g);
         Assert.Single(g.Calls);
+    }
+
+    [Fact]
+    public void A_texture_part_is_one_quad_of_its_size_from_its_region()
+    {
+        var texture = new TextureId(7, 64, 64);
+        var data = new SkeletonBuilder("sign").Bone("root").Slot("s", "root", new Color(255, 255, 255, 128))
+            .Texture("sign", texture, new RectF(0, 32, 64, 32), 2f, 1f, x: 1f).Build();
+        var (host, skeleton, g) = Start(data);
+        Draw(host, skeleton, g);
+        var quad = Assert.Single(g.Calls);
+        Assert.Equal((texture, new RectF(0, 32, 64, 32)), (quad.Texture, quad.Source));
+        Assert.Equal(RectF.FromCenter(Puppets.Screen(1f, 0f), new Vector2(200f, 100f)), quad.Rect);
+        Assert.Equal(128, quad.Color.A);
     }
 }
