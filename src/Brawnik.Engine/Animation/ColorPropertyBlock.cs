@@ -1,9 +1,9 @@
 namespace Brawnik.Engine;
 
 /// <summary>
-/// Colour properties for a renderer, set by name and copied into it with its SetPropertyBlock. A skeleton
-/// understands "_FillColor" with "_FillPhase" (blend every colour towards the fill colour by the phase, 0..1) and
-/// "_Black" (lift the dark of every colour towards this colour: white turns the whole skeleton white).
+/// Named colour properties of a skeleton's renderer, set by game code for hit flashes. It honours "_FillColor" with
+/// "_FillPhase" (blend every colour towards the fill colour by the phase, 0..1) and "_Black" (lift the dark of
+/// every colour towards this colour: white turns the whole skeleton white); other names are only kept.
 /// </summary>
 public sealed class ColorPropertyBlock
 {
@@ -12,39 +12,52 @@ public sealed class ColorPropertyBlock
     public const string Black = "_Black";
 
     private readonly List<Property> properties = [];
+    private Shading shading = Shading.None;
+    private bool dirty;
 
-    public IEnumerable<string> Names => properties.Select(p => p.Name);
+    /// <summary>What the properties do to the colours drawn, worked out when they change.</summary>
+    internal Shading Shading
+    {
+        get
+        {
+            if (dirty)
+            {
+                shading = new Shading(GetColor(FillColor, Color.White), Math.Clamp(GetFloat(FillPhase), 0f, 1f), GetColor(Black, Color.Black));
+                dirty = false;
+            }
+            return shading;
+        }
+    }
 
-    public void SetColor(string name, Color value) => Set(name, value, 0f);
+    public void SetColor(string name, Color value) => Set(new Property(name, value, 0f, IsColor: true));
 
-    public void SetFloat(string name, float value) => Set(name, default, value);
+    public void SetFloat(string name, float value) => Set(new Property(name, default, value, IsColor: false));
 
     public Color GetColor(string name, Color fallback = default)
     {
         var i = IndexOf(name);
-        return i < 0 ? fallback : properties[i].Color;
+        return i >= 0 && properties[i].IsColor ? properties[i].Color : fallback;
     }
 
     public float GetFloat(string name, float fallback = 0f)
     {
         var i = IndexOf(name);
-        return i < 0 ? fallback : properties[i].Value;
+        return i >= 0 && !properties[i].IsColor ? properties[i].Value : fallback;
     }
 
-    public void Clear() => properties.Clear();
-
-    private void Set(string name, Color color, float value)
+    private void Set(Property property)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        var i = IndexOf(name);
+        ArgumentException.ThrowIfNullOrEmpty(property.Name);
+        var i = IndexOf(property.Name);
         if (i >= 0)
         {
-            properties[i] = new Property(name, color, value);
+            properties[i] = property;
         }
         else
         {
-            properties.Add(new Property(name, color, value));
+            properties.Add(property);
         }
+        dirty = true;
     }
 
     private int IndexOf(string name)
@@ -59,5 +72,5 @@ public sealed class ColorPropertyBlock
         return -1;
     }
 
-    private readonly record struct Property(string Name, Color Color, float Value);
+    private readonly record struct Property(string Name, Color Color, float Value, bool IsColor);
 }

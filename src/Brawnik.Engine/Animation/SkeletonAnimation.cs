@@ -13,9 +13,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
     private readonly Vector2[] scratch;
     private Animator? driver;
     private bool driverLooked;
-    private Color fillColor = Color.White;
-    private float fillPhase;
-    private Color black = Color.Black;
+    private ColorPropertyBlock? properties;
 
     public SkeletonAnimation(SkeletonData data)
     {
@@ -36,31 +34,8 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
 
     public int SortingOrder { get; set; }
 
-    /// <summary>Copies the colour properties ("_FillColor", "_FillPhase", "_Black") from the block; others are reported once.</summary>
-    public void SetPropertyBlock(ColorPropertyBlock block)
-    {
-        ArgumentNullException.ThrowIfNull(block);
-        fillColor = block.GetColor(ColorPropertyBlock.FillColor, Color.White);
-        fillPhase = Math.Clamp(block.GetFloat(ColorPropertyBlock.FillPhase), 0f, 1f);
-        black = block.GetColor(ColorPropertyBlock.Black, Color.Black);
-        foreach (var name in block.Names)
-        {
-            if (name is not (ColorPropertyBlock.FillColor or ColorPropertyBlock.FillPhase or ColorPropertyBlock.Black))
-            {
-                Game.Log.Once($"skeleton-property:{name}", $"A skeleton has no colour property '{name}'; it is ignored.");
-            }
-        }
-    }
-
-    /// <summary>Fills the block with the renderer's current colour properties.</summary>
-    public void GetPropertyBlock(ColorPropertyBlock into)
-    {
-        ArgumentNullException.ThrowIfNull(into);
-        into.Clear();
-        into.SetColor(ColorPropertyBlock.FillColor, fillColor);
-        into.SetFloat(ColorPropertyBlock.FillPhase, fillPhase);
-        into.SetColor(ColorPropertyBlock.Black, black);
-    }
+    /// <summary>Colour properties for hit flashes ("_FillColor", "_FillPhase", "_Black"); made on first use.</summary>
+    public ColorPropertyBlock Properties => properties ??= new ColorPropertyBlock();
 
     protected internal override void Awake() => AnimationState.Log = Game.Log;
 
@@ -83,6 +58,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         var toScreen = new Matrix3x2(w.M11, w.M12, w.M21, w.M22, w.M41, w.M42)
             * new Matrix3x2(ppu, 0f, 0f, -ppu, view.ScreenSize.X / 2f - view.Center.X * ppu, view.ScreenSize.Y / 2f + view.Center.Y * ppu);
         var atlas = SkeletonData.Atlas;
+        var shading = properties?.Shading ?? Shading.None;
         var skeletonColor = Skeleton.Color;
         var slots = Skeleton.SlotArray;
         foreach (var slot in slots)
@@ -100,18 +76,18 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
             var m = attachment.LocalMatrix * slot.Bone.WorldMatrix * toScreen;
             if (attachment is TextureAttachment texture)
             {
-                DrawQuad(graphics, texture.Texture, texture.Source, texture.BoundsMin, texture.BoundsMax, m, Shade(Color.White, tint));
+                DrawQuad(graphics, texture.Texture, texture.Source, texture.BoundsMin, texture.BoundsMax, m, tint);
                 continue;
             }
             var shape = (ShapeAttachment)attachment;
             var region = atlas?.RegionOf(shape) ?? default;
             if (region.IsValid)
             {
-                DrawFromAtlas(graphics, region, m, tint);
+                DrawFromAtlas(graphics, region, m, tint, shading);
             }
             else
             {
-                DrawShape(graphics, shape, m, tint);
+                DrawShape(graphics, shape, m, tint, shading);
             }
         }
     }
@@ -126,15 +102,20 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         return driver?.speed ?? 1f;
     }
 
-    private void DrawFromAtlas(IGraphics g, in AtlasRegion region, in Matrix3x2 m, Color tint)
+    private static void DrawFromAtlas(IGraphics g, in AtlasRegion region, in Matrix3x2 m, Color tint, Shading shading)
     {
         DrawQuad(g, region.Texture, region.Source, region.LocalMin, region.LocalMax, m, tint);
-        // The flash colours cannot be had by tinting; a white silhouette laid over blends towards them.
-        if (fillPhase > 0f)
+        if (shading.IsNone)
+        {
+            return;
+        }
+        // A tint can only darken; the flash colours come from a white silhouette laid over the part.
+        if (shading.Phase > 0f)
         {
             DrawQuad(g, region.Texture, region.Silhouette, region.LocalMin, region.LocalMax, m,
-                fillColor with { A = (byte)(fillPhase * tint.A) });
+                shading.Fill with { A = (byte)(shading.Phase * tint.A) });
         }
+        var black = shading.Black;
         var lift = Math.Max(black.R, Math.Max(black.G, black.B));
         if (lift > 0)
         {
@@ -143,10 +124,10 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         }
     }
 
-    private void DrawShape(IGraphics g, ShapeAttachment shape, in Matrix3x2 m, Color tint)
+    private void DrawShape(IGraphics g, ShapeAttachment shape, in Matrix3x2 m, Color tint, Shading shading)
     {
-        var fill = Shade(shape.Fill, tint);
-        var outline = Shade(shape.Outline, tint);
+        var fill = shading.Apply(shape.Fill * tint);
+        var outline = shading.Apply(shape.Outline * tint);
         var det = m.M11 * m.M22 - m.M12 * m.M21;
         var scale = MathF.Sqrt(MathF.Abs(det));
         switch (shape.Kind)
@@ -192,24 +173,6 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
             scratch[reverse ? n - 1 - i : i] = Vector2.Transform(points[i], m);
         }
         return scratch.AsSpan(0, n);
-    }
-
-    /// <summary>A part's colour under the tint and the colour properties, as the flash shader would make it.</summary>
-    private Color Shade(Color c, Color tint)
-    {
-        var t = c * tint;
-        if (fillPhase <= 0f && black.R == 0 && black.G == 0 && black.B == 0)
-        {
-            return t;
-        }
-        float r = t.R, gr = t.G, b = t.B;
-        r += (fillColor.R - r) * fillPhase;
-        gr += (fillColor.G - gr) * fillPhase;
-        b += (fillColor.B - b) * fillPhase;
-        r += (255f - r) * black.R / 255f;
-        gr += (255f - gr) * black.G / 255f;
-        b += (255f - b) * black.B / 255f;
-        return new Color((byte)MathF.Round(r), (byte)MathF.Round(gr), (byte)MathF.Round(b), t.A);
     }
 
     /// <summary>

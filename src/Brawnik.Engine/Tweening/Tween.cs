@@ -51,6 +51,10 @@ public sealed class Tween
 
     internal Action<float>? Setter { get; init; }
 
+    internal Func<Vector2>? VectorGetter { get; init; }
+
+    internal Action<Vector2>? VectorSetter { get; init; }
+
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
@@ -161,6 +165,9 @@ public sealed class Tween
                 return ((Transform)Target).LocalScale;
             case TweenKind.Alpha:
                 return new Vector3(((IColorTarget)Target).Color.Alpha, 0f, 0f);
+            case TweenKind.Vector:
+                var v = VectorGetter!();
+                return new Vector3(v.X, v.Y, 0f);
             default:
                 return new Vector3(Getter!(), 0f, 0f);
         }
@@ -190,6 +197,9 @@ public sealed class Tween
             case TweenKind.Alpha:
                 var target = (IColorTarget)Target;
                 target.Color = target.Color.WithAlpha(Math.Clamp(value.X, 0f, 1f));
+                break;
+            case TweenKind.Vector:
+                VectorSetter!(new Vector2(value.X, value.Y));
                 break;
             default:
                 Setter!(value.X);

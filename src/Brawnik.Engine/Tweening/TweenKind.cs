@@ -9,4 +9,5 @@ internal enum TweenKind
     Scale,
     Alpha,
     Value,
+    Vector,
 }

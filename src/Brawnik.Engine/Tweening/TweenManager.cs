@@ -59,6 +59,13 @@ public sealed class TweenManager
         return Add(new Tween(TweenKind.Value, owner, owner, new Vector3(to, 0f, 0f), duration) { Getter = getter, Setter = setter });
     }
 
+    /// <summary>Tweens any 2D value (the anchored position of a UI element) through a getter and a setter, owned by a component.</summary>
+    public Tween To(Component owner, Func<Vector2> getter, Action<Vector2> setter, Vector2 to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        return Add(new Tween(TweenKind.Vector, owner, owner, new Vector3(to, 0f), duration) { VectorGetter = getter, VectorSetter = setter });
+    }
+
     /// <summary>Kills every running tween of a target (a transform, a colour target, or the owner of a value tween).</summary>
     public int Kill(object target, bool complete = false)
     {

@@ -72,13 +72,11 @@ public class SkeletonDrawTests
     public void Colour_properties_shade_every_part(string rule, float phase, string colorName, byte outlineR, byte outlineB, byte fillR, byte fillB)
     {
         var (host, skeleton, g) = Start(Puppets.Dot("rect"));
-        var block = new ColorPropertyBlock();
         if (colorName.Length > 0)
         {
-            block.SetColor(colorName, colorName == ColorPropertyBlock.Black ? Color.White : new Color(255, 0, 0));
+            skeleton.Properties.SetColor(colorName, colorName == ColorPropertyBlock.Black ? Color.White : new Color(255, 0, 0));
         }
-        block.SetFloat(ColorPropertyBlock.FillPhase, phase);
-        skeleton.SetPropertyBlock(block);
+        skeleton.Properties.SetFloat(ColorPropertyBlock.FillPhase, phase);
         Draw(host, skeleton, g);
         var polygons = g.Of("FillPolygon").ToList();
         Assert.Equal(2, polygons.Count);
@@ -134,9 +132,7 @@ public class SkeletonDrawTests
         var data = Puppets.Dot();
         var (host, skeleton, g) = Start(data);
         data.BuildAtlas(g, 100f);
-        var block = new ColorPropertyBlock();
-        block.SetColor(ColorPropertyBlock.Black, Color.White);
-        skeleton.SetPropertyBlock(block);
+        skeleton.Properties.SetColor(ColorPropertyBlock.Black, Color.White);
         Draw(host, skeleton, g);
         var quads = g.Of("DrawTexture").ToList();
         Assert.Equal(2, quads.Count);
@@ -144,10 +140,7 @@ public class SkeletonDrawTests
         Assert.NotEqual(quads[0].Source.X, quads[1].Source.X);
         Assert.Equal(Color.White, quads[1].Color);
 
-        skeleton.GetPropertyBlock(block);
-        Assert.Equal(Color.White, block.GetColor(ColorPropertyBlock.Black));
-        block.SetColor(ColorPropertyBlock.Black, Color.Black);
-        skeleton.SetPropertyBlock(block);
+        skeleton.Properties.SetColor(ColorPropertyBlock.Black, Color.Black);
         Draw(host, skeleton, g);
         Assert.Single(g.Calls);
     }

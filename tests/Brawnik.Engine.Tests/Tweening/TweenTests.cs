@@ -110,16 +110,20 @@ public class TweenTests
     }
 
     [Fact]
-    public void Any_float_can_be_tweened_through_a_getter_and_a_setter()
+    public void Any_float_or_2d_value_can_be_tweened_through_a_getter_and_a_setter()
     {
         var host = new HeadlessGame();
         var owner = host.Object().AddComponent<Tinted>();
         var fill = 1f;
+        var anchored = new Vector2(0f, -400f);
         host.Game.Tweens.To(owner, () => fill, v => fill = v, 0.25f, 0.5f).SetEase(Ease.InQuad);
-        host.Step(16);
+        host.Game.Tweens.To(owner, () => anchored, v => anchored = v, Vector2.Zero, 0.25f).SetEase(Ease.OutBack);
+        host.Step(10);
+        Assert.True(anchored.Y > 0f, "ease-out-back overshoots the target");
+        host.Step(6);
         Assert.Equal(1f - 0.75f * 0.25f, fill, 2);
         host.Step(20);
-        Assert.Equal(0.25f, fill);
+        Assert.Equal((0.25f, Vector2.Zero), (fill, anchored));
     }
 
     private sealed class Tinted : Component, IColorTarget
