@@ -23,6 +23,7 @@ public sealed class Game
         Scheduler = new Scheduler(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(services.AudioOutput, Log);
     }
 
     public Time Time { get; } = new();
@@ -34,6 +35,8 @@ public sealed class Game
     public PhysicsWorld Physics { get; }
 
     public Input Input { get; } = new();
+
+    public AudioSystem Audio { get; }
 
     public GameServices Services { get; }
 
@@ -176,7 +179,7 @@ public sealed class Game
     }
 
     /// <summary>
-    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order: starts; fixed steps (physics-step
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order: audio catches up; starts; fixed steps (physics-step
     /// callbacks, sequences waiting for the step, the physics world, collision and trigger callbacks) as game time
     /// accumulates; frame steps; due sequences and delayed calls; after-frame steps; end-of-frame sequences;
     /// destruction; scene changes. Drawing comes after this returns.
@@ -194,6 +197,8 @@ public sealed class Game
         Time.unscaledTime += frameSeconds;
         var scaled = frameSeconds * Time.timeScale;
         Time.deltaTime = scaled;
+        // Sounds ran on while the last frame was shown; one-shots that ended are over before anyone asks.
+        Audio.Update(frameSeconds);
 
         Lifecycle.RunStarts();
 
