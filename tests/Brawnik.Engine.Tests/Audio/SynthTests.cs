@@ -72,6 +72,17 @@ public class SynthTests
         Assert.True(envelope.LevelAt(0.06f, gate: 0.05f) < 0.5f);
     }
 
+    [Fact]
+    public void A_struck_tone_without_a_duration_lasts_its_attack_decay_and_release()
+    {
+        var struck = new Tone { Envelope = new Envelope(0.01f, 0.2f, 0f, 0.05f) };
+        var held = struck with { Duration = 0.5f };
+
+        Assert.Equal(0.26f, struck.Length, 4);
+        Assert.Equal(Synth.FramesOf(0.26f), Synth.Render(struck).Length);
+        Assert.Equal(0.55f, held.Length, 4);
+    }
+
     [Theory]
     [InlineData(Waveform.Square)]
     [InlineData(Waveform.Saw)]

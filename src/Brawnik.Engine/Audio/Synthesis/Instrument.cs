@@ -3,7 +3,7 @@ namespace Brawnik.Engine;
 /// <summary>
 /// A voice for the sequencer: one or more tone layers written for the note A4 (440 Hz). A note transposes
 /// every layer's pitches by its ratio to A4; a hit ("x") plays the layers as written. A pitched instrument
-/// holds each note for its length in the pattern (times <see cref="Gate"/>); a percussive one plays every
+/// holds each note for its length in the pattern (times <see cref="Hold"/>); a percussive one plays every
 /// hit for the layers' own duration.
 /// </summary>
 public sealed class Instrument
@@ -23,7 +23,7 @@ public sealed class Instrument
     public bool Percussive { get; init; }
 
     /// <summary>Share of a note's length that it is held before the release (below 1 for detached notes).</summary>
-    public float Gate { get; init; } = 1f;
+    public float Hold { get; init; } = 1f;
 
     /// <summary>The layer as it sounds for this note, starting at the note's start.</summary>
     public Tone ToneFor(Tone layer, SequencedNote note)
@@ -35,6 +35,6 @@ public sealed class Instrument
             var ratio = note.Frequency / Note.A4;
             tone = tone with { Frequency = layer.Frequency * ratio, EndFrequency = layer.EndFrequency * ratio };
         }
-        return Percussive ? tone : tone with { Duration = note.Length * Gate };
+        return Percussive ? tone : tone with { Duration = note.Length * Hold };
     }
 }

@@ -97,29 +97,14 @@ public static class Sequencer
             }
         }
 
+        // Tracks render side by side; they are mixed in order afterwards, so the result never depends on timing.
+        var monos = new float[parts.Count][];
+        Parallel.For(0, parts.Count, t => monos[t] = RenderTrack(song, parts[t].Track, parts[t].Notes, frames, loop));
         var stereo = new float[frames * 2];
-        var mono = new float[frames];
-        var rendered = new Dictionary<Tone, float[]>();
-        foreach (var (track, notes) in parts)
+        for (var t = 0; t < parts.Count; t++)
         {
-            Array.Clear(mono);
-            foreach (var note in notes)
-            {
-                foreach (var layer in track.Instrument.Layers)
-                {
-                    var tone = track.Instrument.ToneFor(layer, note);
-                    if (!rendered.TryGetValue(tone, out var pcm))
-                    {
-                        pcm = Synth.Render(tone);
-                        rendered.Add(tone, pcm);
-                    }
-                    MixInto(mono, pcm, StartFrame(note.Start + layer.Delay), loop);
-                }
-            }
-            if (track.EchoSteps > 0)
-            {
-                AddEcho(mono, StartFrame(track.EchoSteps * song.StepSeconds), Math.Clamp(track.EchoFeedback, 0f, 0.9f), loop);
-            }
+            var track = parts[t].Track;
+            var mono = monos[t];
             var angle = (Math.Clamp(track.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
             var left = MathF.Cos(angle) * track.Volume;
             var right = MathF.Sin(angle) * track.Volume;
@@ -162,6 +147,31 @@ public static class Sequencer
             bar++;
             steps = 0;
         }
+    }
+
+    private static float[] RenderTrack(Song song, SongTrack track, List<SequencedNote> notes, int frames, bool loop)
+    {
+        var mono = new float[frames];
+        // Repeated notes are rendered once: a drum hit or a bass note recurs bar after bar.
+        var rendered = new Dictionary<Tone, float[]>();
+        foreach (var note in notes)
+        {
+            foreach (var layer in track.Instrument.Layers)
+            {
+                var tone = track.Instrument.ToneFor(layer, note);
+                if (!rendered.TryGetValue(tone, out var pcm))
+                {
+                    pcm = Synth.Render(tone);
+                    rendered.Add(tone, pcm);
+                }
+                MixInto(mono, pcm, StartFrame(note.Start + layer.Delay), loop);
+            }
+        }
+        if (track.EchoSteps > 0)
+        {
+            AddEcho(mono, StartFrame(track.EchoSteps * song.StepSeconds), Math.Clamp(track.EchoFeedback, 0f, 0.9f), loop);
+        }
+        return mono;
     }
 
     private static int StartFrame(float seconds) => (int)Math.Round(seconds * Synth.SampleRate);

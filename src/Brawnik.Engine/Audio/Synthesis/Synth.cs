@@ -71,14 +71,14 @@ public static class Synth
         {
             return;
         }
-        var gate = Math.Max(0f, tone.Duration);
+        var gate = tone.Gate;
         var envelope = tone.Envelope;
         var level = tone.Volume * gain;
         var wave = tone.Wave;
         var duty = Math.Clamp(tone.Duty, 0.01f, 0.99f);
         var squareOffset = 2f * duty - 1f;
 
-        double frequency = Math.Max(0f, tone.Frequency);
+        double frequency = Math.Clamp(tone.Frequency, 0f, SampleRate * 0.45f);
         var slideFrames = 0;
         var slideStep = 1.0;
         if (tone.EndFrequency > 0f && frequency > 0 && tone.EndFrequency != tone.Frequency)
@@ -102,6 +102,7 @@ public static class Synth
         var highA = tone.HighPass > 0f ? PoleCoefficient(tone.HighPass) : 0f;
         float low1 = 0f, low2 = 0f, high = 0f;
 
+        var secondsPerFrame = 1f / SampleRate;
         var noise = new NoiseGenerator(tone.Seed);
         var phase = 0.0;
         for (var i = 0; i < frames; i++)
@@ -126,13 +127,15 @@ public static class Synth
             switch (wave)
             {
                 case Waveform.Square:
-                    s = (phase < duty ? 1f : -1f) + PolyBlep(phase, dt) - PolyBlep(Fraction(phase + 1.0 - duty), dt) - squareOffset;
+                    var fall = phase - duty;
+                    s = (phase < duty ? 1f : -1f) + PolyBlep(phase, dt) - PolyBlep(fall < 0.0 ? fall + 1.0 : fall, dt) - squareOffset;
                     break;
                 case Waveform.Saw:
                     s = (float)(2.0 * phase - 1.0) - PolyBlep(phase, dt);
                     break;
                 case Waveform.Triangle:
-                    s = 4f * Math.Abs((float)Fraction(phase + 0.75) - 0.5f) - 1f;
+                    var shifted = phase + 0.75;
+                    s = 4f * Math.Abs((float)(shifted >= 1.0 ? shifted - 1.0 : shifted) - 0.5f) - 1f;
                     break;
                 case Waveform.WhiteNoise:
                     s = noise.NextWhite();
@@ -144,7 +147,11 @@ public static class Synth
                     s = MathF.Sin((float)(2.0 * Math.PI * phase));
                     break;
             }
-            phase = Fraction(phase + dt);
+            phase += dt;
+            if (phase >= 1.0)
+            {
+                phase -= Math.Floor(phase);
+            }
             if (i < slideFrames)
             {
                 frequency *= slideStep;
@@ -167,7 +174,7 @@ public static class Synth
                 s -= high;
             }
 
-            buffer[index] += s * envelope.LevelAt(i / (float)SampleRate, gate) * level;
+            buffer[index] += s * envelope.LevelAt(i * secondsPerFrame, gate) * level;
         }
     }
 
@@ -176,8 +183,6 @@ public static class Synth
         var hz = Math.Min(cutoff, SampleRate * 0.45);
         return (float)(1.0 - Math.Exp(-2.0 * Math.PI * hz / SampleRate));
     }
-
-    private static double Fraction(double x) => x - Math.Floor(x);
 
     /// <summary>Smooths the jump of a square or saw at phase 0 over one sample each side.</summary>
     private static float PolyBlep(double t, double dt)

@@ -28,8 +28,8 @@ public sealed record Tone
 
     public Envelope Envelope { get; init; } = new(0.005f, 0.05f, 0.8f, 0.05f);
 
-    /// <summary>Seconds from the start until the release begins.</summary>
-    public float Duration { get; init; } = 0.2f;
+    /// <summary>Seconds the tone is held before its release; 0 holds it through the attack and decay only, as a struck sound.</summary>
+    public float Duration { get; init; }
 
     /// <summary>Low-pass cut-off in Hz (two one-pole stages); 0 for none.</summary>
     public float LowPass { get; init; }
@@ -48,6 +48,9 @@ public sealed record Tone
     /// <summary>Seed of the noise, so a sound is the same on every run.</summary>
     public int Seed { get; init; } = 1;
 
+    /// <summary>Seconds from the start until the release begins.</summary>
+    public float Gate => Duration > 0f ? Duration : Envelope.AttackTime + Math.Max(0f, Envelope.Decay);
+
     /// <summary>Seconds the tone sounds: the gate plus the release.</summary>
-    public float Length => Math.Max(0f, Duration) + Envelope.ReleaseTime;
+    public float Length => Gate + Envelope.ReleaseTime;
 }
