@@ -23,8 +23,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private bool ready;
     private int nextId;
 
-    public bool HasDevice => ready;
-
     /// <summary>Opens the device; on failure the game runs silent and the log says so once. True when sound works.</summary>
     public bool Init(Log log)
     {

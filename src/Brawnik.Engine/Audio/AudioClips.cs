@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Brawnik.Engine;
 
 /// <summary>
@@ -14,8 +16,6 @@ public sealed class AudioClips
         this.log = log;
     }
 
-    public IEnumerable<string> Paths => byPath.Keys;
-
     public int Count => byPath.Count;
 
     public void Register(string path, AudioClip clip)
@@ -30,8 +30,6 @@ public sealed class AudioClips
         ArgumentNullException.ThrowIfNull(make);
         byPath[path] = new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication);
     }
-
-    public bool Contains(string path) => byPath.ContainsKey(path);
 
     /// <summary>The clip at the path, or null (with one log line per path) when nothing is registered there.</summary>
     public AudioClip? Load(string path)
@@ -51,6 +49,7 @@ public sealed class AudioClips
     public Task PrepareInBackground()
     {
         var pending = byPath.Values.Where(c => !c.IsValueCreated).ToArray();
-        return Task.Run(() => Parallel.ForEach(pending, c => _ = c.Value));
+        // Handed out in registration order, so the clips registered first are ready first.
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(pending, loadBalance: true), c => _ = c.Value));
     }
 }

@@ -7,9 +7,6 @@ namespace Brawnik.Engine;
 /// </summary>
 public interface IAudioOutput
 {
-    /// <summary>True when sound reaches a device; false when the game runs silent.</summary>
-    bool HasDevice { get; }
-
     /// <summary>Starts the clip from its beginning; a looping voice plays until stopped.</summary>
     int Play(AudioClip clip, float volume, float pitch, bool loop);
 

@@ -10,8 +10,6 @@ public sealed class NullAudioOutput : IAudioOutput
     private readonly Stack<Voice> free = new();
     private int nextId;
 
-    public bool HasDevice => false;
-
     /// <summary>Voices that have not ended, paused ones included.</summary>
     public int PlayingCount => voices.Count;
 

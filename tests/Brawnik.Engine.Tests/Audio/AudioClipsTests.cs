@@ -5,18 +5,21 @@ namespace Brawnik.Engine.Tests.Audio;
 public class AudioClipsTests
 {
     [Fact]
-    public void An_unknown_path_gives_no_clip_and_one_log_line()
+    public void A_path_finds_its_clip_exactly_and_an_unknown_one_gives_none_with_one_log_line()
     {
         var t = new AudioTestGame();
         var source = t.NewSource();
+        t.Game.Audio.Clips.Register("Sounds/Something", AudioTestGame.Clip(0.1f, "something"));
 
+        Assert.Equal("something", t.Game.Audio.Clips.Load("Sounds/Something")!.Name);
+        Assert.Null(t.Game.Audio.Clips.Load("sounds/something"));
         for (var i = 0; i < 3; i++)
         {
             source.PlayOneShot(t.Game.Audio.Clips.Load("Sounds/Nothing"));
         }
         t.Game.Audio.Clips.Load("Sounds/Other");
 
-        Assert.Equal(["Audio: no clip at \"Sounds/Nothing\"", "Audio: no clip at \"Sounds/Other\""], t.Lines);
+        Assert.Equal(["Audio: no clip at \"sounds/something\"", "Audio: no clip at \"Sounds/Nothing\"", "Audio: no clip at \"Sounds/Other\""], t.Lines);
         Assert.Equal(0, t.Output.PlayingCount);
     }
 

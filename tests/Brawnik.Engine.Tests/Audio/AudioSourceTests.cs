@@ -39,6 +39,26 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Pitch_speeds_up_what_is_playing_and_what_plays_next()
+    {
+        var t = new AudioTestGame();
+        var source = t.NewSource();
+        source.Clip = AudioTestGame.Clip(1f);
+        source.Play();
+        t.Run(0.25f);
+
+        source.Pitch = 2f;
+        t.Run(0.25f);
+        Assert.Equal(0.75f, t.Output.PositionOf(Assert.Single(VoicesOf(t))), 2);
+        t.Run(0.15f);
+        Assert.False(source.IsPlaying);
+
+        source.PlayOneShot(source.Clip);
+        t.Run(0.55f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void Sounds_run_on_real_time_while_the_game_is_paused()
     {
         var t = new AudioTestGame();

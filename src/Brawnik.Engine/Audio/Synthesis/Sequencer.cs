@@ -97,9 +97,29 @@ public static class Sequencer
             }
         }
 
-        // Tracks render side by side; they are mixed in order afterwards, so the result never depends on timing.
+        // Each distinct tone is rendered once (a drum hit or a bass note recurs bar after bar), all of them
+        // side by side; the mixing that follows keeps a fixed order, so the result never depends on timing.
+        var tones = new Dictionary<Tone, float[]>();
+        foreach (var (track, notes) in parts)
+        {
+            foreach (var note in notes)
+            {
+                foreach (var layer in track.Instrument.Layers)
+                {
+                    tones.TryAdd(track.Instrument.ToneFor(layer, note), []);
+                }
+            }
+        }
+        var distinct = tones.Keys.ToArray();
+        var pcms = new float[distinct.Length][];
+        Parallel.For(0, distinct.Length, i => pcms[i] = Synth.Render(distinct[i]));
+        for (var i = 0; i < distinct.Length; i++)
+        {
+            tones[distinct[i]] = pcms[i];
+        }
+
         var monos = new float[parts.Count][];
-        Parallel.For(0, parts.Count, t => monos[t] = RenderTrack(song, parts[t].Track, parts[t].Notes, frames, loop));
+        Parallel.For(0, parts.Count, t => monos[t] = MixTrack(song, parts[t].Track, parts[t].Notes, tones, frames, loop));
         var stereo = new float[frames * 2];
         for (var t = 0; t < parts.Count; t++)
         {
@@ -149,22 +169,14 @@ public static class Sequencer
         }
     }
 
-    private static float[] RenderTrack(Song song, SongTrack track, List<SequencedNote> notes, int frames, bool loop)
+    private static float[] MixTrack(Song song, SongTrack track, List<SequencedNote> notes, Dictionary<Tone, float[]> tones, int frames, bool loop)
     {
         var mono = new float[frames];
-        // Repeated notes are rendered once: a drum hit or a bass note recurs bar after bar.
-        var rendered = new Dictionary<Tone, float[]>();
         foreach (var note in notes)
         {
             foreach (var layer in track.Instrument.Layers)
             {
-                var tone = track.Instrument.ToneFor(layer, note);
-                if (!rendered.TryGetValue(tone, out var pcm))
-                {
-                    pcm = Synth.Render(tone);
-                    rendered.Add(tone, pcm);
-                }
-                MixInto(mono, pcm, StartFrame(note.Start + layer.Delay), loop);
+                MixInto(mono, tones[track.Instrument.ToneFor(layer, note)], StartFrame(note.Start + layer.Delay), loop);
             }
         }
         if (track.EchoSteps > 0)

@@ -36,9 +36,14 @@ public static class GameSounds
     public const string MenuMusic = "Music/Menu";
     public const string BattleMusic = "Music/Battle";
 
-    /// <summary>Every path with its recipe; music loops seamlessly, everything else plays once.</summary>
+    /// <summary>
+    /// Every path with its recipe; music loops seamlessly, everything else plays once. The longest recipes
+    /// come first so the background preparation has them ready soonest (the menu music is wanted at once).
+    /// </summary>
     internal static readonly IReadOnlyList<(string Path, Func<AudioClip> Make)> Catalogue =
     [
+        (MenuMusic, GameMusic.Menu),
+        (BattleMusic, GameMusic.Battle),
         (SwordSwing, SoundEffects.SwordSwing),
         (Hit, SoundEffects.Hit),
         (CriticalHit, SoundEffects.CriticalHit),
@@ -63,8 +68,6 @@ public static class GameSounds
         (LevelWin, Jingles.LevelWin),
         (LevelLose, Jingles.LevelLose),
         (PhaseStart, Jingles.PhaseStart),
-        (MenuMusic, GameMusic.Menu),
-        (BattleMusic, GameMusic.Battle),
     ];
 
     /// <summary>Registers the catalogue with the game's clips; with <paramref name="prepare"/>, synthesis starts at once in the background.</summary>
