@@ -62,12 +62,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return silent.Play(clip, volume, pitch, loop);
         }
         var voice = new Voice { Id = ++nextId, Clip = clip, Loop = loop };
+        if (clip.Frames == 0)
+        {
+            // Nothing to hear: a voice that has already ended.
+            return voice.Id;
+        }
         if (loop)
         {
             var wav = WavOf(clip);
             fixed (byte* fileType = ".wav"u8)
             {
                 voice.Music = RL.LoadMusicStreamFromMemory((sbyte*)fileType, (byte*)wav.Data, wav.Size);
+            }
+            if (!RL.IsMusicValid(voice.Music))
+            {
+                return voice.Id;
             }
             voice.Music.Looping = true;
             RL.SetMusicVolume(voice.Music, volume);

@@ -22,7 +22,7 @@ public sealed class AudioSource : Component
     /// <summary>Whether <see cref="Play"/> loops the clip; a change applies to the next play.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>Plays the clip when the source is first enabled (music sources set up in a scene builder).</summary>
+    /// <summary>Plays the clip whenever the source is enabled, as a music source set up in a scene builder wants.</summary>
     public bool PlayOnAwake { get; set; }
 
     public float Volume

@@ -79,7 +79,7 @@ internal static class GameMusic
             new SongTrack
             {
                 Instrument = GameInstruments.Lead,
-                Volume = 0.42f,
+                Volume = 0.6f,
                 Pan = 0.1f,
                 EchoSteps = 3,
                 EchoFeedback = 0.22f,
@@ -104,7 +104,7 @@ internal static class GameMusic
             new SongTrack
             {
                 Instrument = GameInstruments.Pad,
-                Volume = 0.2f,
+                Volume = 0.18f,
                 Pattern = Bars(
                     Hold("A3+C4+E4", 16), Hold("A3+C4+F4", 16), Hold("G3+C4+E4", 16), Hold("G3+B3+D4", 16),
                     Hold("A3+C4+E4", 16), Hold("A3+C4+F4", 16), Hold("G3+B3+D4", 16), Hold("G#3+B3+E4", 16)),
@@ -112,7 +112,7 @@ internal static class GameMusic
             new SongTrack
             {
                 Instrument = GameInstruments.DriveBass,
-                Volume = 0.55f,
+                Volume = 0.45f,
                 Pattern = Bars(
                     Drive("A2", "A3"), Drive("F2", "F3"), Drive("C3", "C2"), Drive("G2", "G3"),
                     Drive("A2", "A3"), Drive("F2", "F3"), Drive("G2", "G3"), Drive("E2", "E3")),
