@@ -1,1 +1,3 @@
-return 0;
+using Brawnik;
+
+return GameProgram.Start(args, Console.Out, Console.Error);

@@ -53,10 +53,17 @@ public sealed class Input
     public void BeginFrame(RawInputState raw)
     {
         ArgumentNullException.ThrowIfNull(raw);
+        // Copied with foreach over the sets themselves: UnionWith's interface enumerator allocates every frame.
         keysBefore.Clear();
-        keysBefore.UnionWith(keysNow);
+        foreach (var key in keysNow)
+        {
+            keysBefore.Add(key);
+        }
         keysNow.Clear();
-        keysNow.UnionWith(raw.KeysHeld);
+        foreach (var key in raw.KeysHeld)
+        {
+            keysNow.Add(key);
+        }
         Array.Copy(mouseNow, mouseBefore, 3);
         Array.Copy(raw.MouseButtonsHeld, mouseNow, 3);
         MousePosition = raw.MousePosition;

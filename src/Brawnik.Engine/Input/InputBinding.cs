@@ -3,6 +3,10 @@ namespace Brawnik.Engine;
 /// <summary>The keys and gamepad buttons that hold one virtual button.</summary>
 public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
 {
+    // IsHeld runs for every binding every frame: it loops over the arrays, as the interface enumerators allocate.
+    private readonly Key[] keyArray = keys;
+    private readonly GamepadButton[] padArray = pad;
+
     public string Name { get; } = name;
 
     public IReadOnlyList<Key> Keys { get; } = keys;
@@ -19,7 +23,7 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
         {
             return true;
         }
-        foreach (var k in Keys)
+        foreach (var k in keyArray)
         {
             if (raw.KeysHeld.Contains(k))
             {
@@ -28,7 +32,7 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
         }
         if (raw.GamepadConnected)
         {
-            foreach (var b in GamepadButtons)
+            foreach (var b in padArray)
             {
                 if (raw.GamepadButtonsHeld.Contains(b))
                 {

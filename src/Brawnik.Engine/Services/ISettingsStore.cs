@@ -19,4 +19,7 @@ public interface ISettingsStore
 
     /// <summary>Writes the settings to disk now if they changed.</summary>
     void Save();
+
+    /// <summary>Called by the host after every frame with the unscaled game time; saves a few seconds after a change.</summary>
+    void Tick(float unscaledTime);
 }

@@ -1,0 +1,7 @@
+namespace Brawnik.Engine;
+
+/// <summary>The machine's local clock.</summary>
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}

@@ -1,0 +1,316 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Brawnik.Engine;
+
+/// <summary>
+/// Stored settings kept in "settings.json" in the data folder, a JSON object that a person can read and edit:
+/// <code>
+/// { "version": 1, "values": { "Coin": 120, "PlayerName": "Hà" } }
+/// </code>
+/// An int is a JSON number, a string a JSON string; keys and values are any text, escaped as JSON. The file is
+/// replaced whole: written to a temporary file in the same folder, flushed to the disk, then renamed over the old
+/// one, so a crash at any moment leaves either the old or the new version. A file that cannot be read is moved
+/// aside as "settings.corrupt-&lt;time&gt;.json" and the game starts from defaults.
+/// </summary>
+public sealed class SettingsStore : ISettingsStore
+{
+    public const string FileName = "settings.json";
+    public const int FormatVersion = 1;
+
+    /// <summary>Seconds a change waits before <see cref="Tick"/> writes it, so bursts of changes cost one write.</summary>
+    public const float AutoSaveDelay = 3f;
+
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
+    private readonly string folder;
+    private readonly Log log;
+    private readonly IClock clock;
+    private float? dirtySince;
+    private bool failing;
+
+    /// <summary>Reads the stored settings of the folder (none yet is fine).</summary>
+    public SettingsStore(IDataFolder dataFolder, Log log, IClock clock)
+    {
+        folder = dataFolder.Root;
+        FilePath = dataFolder.PathOf(FileName);
+        this.log = log;
+        this.clock = clock;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>True while there are changes not yet on the disk.</summary>
+    public bool IsDirty { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out var v) && v.IsInt ? v.Int : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out var v) && !v.IsInt ? v.Text! : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Put(key, SettingValue.Of(value));
+
+    public void SetString(string key, string value) => Put(key, SettingValue.Of(WellFormed(value ?? "")));
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.Remove(key))
+        {
+            IsDirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count > 0)
+        {
+            values.Clear();
+            IsDirty = true;
+        }
+    }
+
+    public void Save()
+    {
+        if (!IsDirty)
+        {
+            return;
+        }
+        var temporary = FilePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        try
+        {
+            var bytes = Serialize();
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            IsDirty = false;
+            dirtySince = null;
+            if (failing)
+            {
+                failing = false;
+                log.Line($"Stored settings saved again to {FilePath}.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            if (!failing)
+            {
+                failing = true;
+                log.Line($"Could not save the stored settings to {FilePath}: {e.Message} (kept in memory; retrying).");
+            }
+        }
+    }
+
+    public void Tick(float unscaledTime)
+    {
+        if (!IsDirty)
+        {
+            return;
+        }
+        if (dirtySince is not { } since || unscaledTime < since)
+        {
+            dirtySince = unscaledTime;
+            return;
+        }
+        if (unscaledTime - since >= AutoSaveDelay)
+        {
+            Save();
+            if (IsDirty)
+            {
+                // Failed: try again after another delay rather than every frame.
+                dirtySince = unscaledTime;
+            }
+        }
+    }
+
+    private void Put(string key, SettingValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        key = WellFormed(key);
+        if (values.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+        values[key] = value;
+        IsDirty = true;
+    }
+
+    private void Load()
+    {
+        foreach (var stale in Directory.EnumerateFiles(folder, FileName + ".*.tmp"))
+        {
+            // Left by a run that stopped while saving; the real file is whole.
+            TryDelete(stale);
+        }
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+        try
+        {
+            Parse(File.ReadAllBytes(FilePath));
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            values.Clear();
+            var aside = MoveAside();
+            log.Line(aside is null
+                ? $"Stored settings in {FilePath} could not be read ({e.Message}); starting from defaults."
+                : $"Stored settings in {FilePath} could not be read ({e.Message}); kept as {Path.GetFileName(aside)}, starting from defaults.");
+        }
+    }
+
+    private void Parse(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes, ReadOptions);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
+        {
+            throw new FormatException("no \"values\" object");
+        }
+        var ignored = 0;
+        foreach (var entry in entries.EnumerateObject())
+        {
+            switch (entry.Value.ValueKind)
+            {
+                case JsonValueKind.Number when entry.Value.TryGetInt32(out var number):
+                    values[entry.Name] = SettingValue.Of(number);
+                    break;
+                case JsonValueKind.String:
+                    values[entry.Name] = SettingValue.Of(entry.Value.GetString()!);
+                    break;
+                default:
+                    ignored++;
+                    break;
+            }
+        }
+        if (ignored > 0)
+        {
+            log.Line($"Ignored {ignored} stored setting(s) in {FilePath} that are neither a whole number nor a text.");
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        var keys = new List<string>(values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", FormatVersion);
+            writer.WriteStartObject("values");
+            foreach (var key in keys)
+            {
+                var v = values[key];
+                if (v.IsInt)
+                {
+                    writer.WriteNumber(key, v.Int);
+                }
+                else
+                {
+                    writer.WriteString(key, v.Text);
+                }
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    /// <summary>Moves the unreadable file to a name no earlier one has; null when it cannot be moved.</summary>
+    private string? MoveAside()
+    {
+        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (var n = 1; n < 1000; n++)
+        {
+            var name = n == 1 ? $"settings.corrupt-{stamp}.json" : $"settings.corrupt-{stamp}-{n}.json";
+            var target = Path.Combine(folder, name);
+            if (File.Exists(target))
+            {
+                continue;
+            }
+            try
+            {
+                File.Move(FilePath, target, overwrite: false);
+                return target;
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+                // Taken in the meantime; try the next name.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>JSON cannot carry half of a surrogate pair; store what a reload would give back.</summary>
+    private static string WellFormed(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsSurrogate(text[i]))
+            {
+                return Repair(text);
+            }
+        }
+        return text;
+
+        static string Repair(string text)
+        {
+            var builder = new StringBuilder(text.Length);
+            for (var i = 0; i < text.Length; i++)
+            {
+                var c = text[i];
+                if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                {
+                    builder.Append(c).Append(text[i + 1]);
+                    i++;
+                }
+                else
+                {
+                    builder.Append(char.IsSurrogate(c) ? '\uFFFD' : c);
+                }
+            }
+            return builder.ToString();
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless.
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Brawnik.Game.Data.Validation;
+
+internal enum FieldKind
+{
+    Int,
+    Float,
+    Text,
+    DateTime,
+    Record,
+    List,
+}

@@ -1,0 +1,22 @@
+namespace Brawnik.Game;
+
+using Brawnik.Engine;
+
+/// <summary>The one place the game's scenes are registered on a running game.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene the game opens on.</summary>
+    public const string StartScene = "StartGame";
+
+    /// <summary>Where the game's text resources sit among the assembly's embedded resources.</summary>
+    public const string ResourcePrefix = "Brawnik.Game.Resources.";
+
+    public static void Register(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        game.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+    }
+
+    /// <summary>The game's text resources (the default database and other texts shipped with it).</summary>
+    public static ITextResources Resources() => new EmbeddedTextResources(typeof(GameSetup).Assembly, ResourcePrefix);
+}

@@ -1,0 +1,117 @@
+using Brawnik.Engine;
+using Brawnik.Game;
+
+namespace Brawnik;
+
+/// <summary>Runs the game as the command line asks and reports how the run ended.</summary>
+internal static class GameProgram
+{
+    public const int ExitOk = 0;
+    public const int ExitCrashed = 1;
+    public const int ExitBadStart = 2;
+
+    public static int Start(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var options = ProgramOptions.Parse(args, out var problem);
+        if (options is null)
+        {
+            error.WriteLine(problem);
+            error.WriteLine(ProgramOptions.Usage);
+            return ExitBadStart;
+        }
+        if (options.Help)
+        {
+            output.WriteLine(ProgramOptions.Usage);
+            return ExitOk;
+        }
+        if (options.SettingsStress is not null)
+        {
+            return SettingsStress.Run(options.SettingsStress, output);
+        }
+        return Run(options, output, error, GameSetup.Register);
+    }
+
+    /// <summary>One run: services, scenes, the host's frames, shutdown, the summary line.</summary>
+    public static int Run(ProgramOptions options, TextWriter output, TextWriter error, Action<Engine.Game> register)
+    {
+        var host = options.Headless ? new HeadlessRunner() : WindowHost.TryCreate(options);
+        if (host is null)
+        {
+            error.WriteLine("The game window is not available in this build; run with --headless.");
+            return ExitBadStart;
+        }
+        DataFolder folder;
+        try
+        {
+            folder = new DataFolder(options.DataDir ?? DataFolder.DefaultRoot());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"Cannot use the data folder '{options.DataDir ?? DataFolder.DefaultRoot()}': {e.Message}");
+            return ExitBadStart;
+        }
+
+        var clock = new SystemClock();
+        var log = new Log();
+        log.AddSink(error.WriteLine);
+        using var logFile = LogFile.Open(folder.Root, clock, out var logProblem);
+        if (logFile is null)
+        {
+            log.Line($"No log file in {folder.Root}: {logProblem}");
+        }
+        else
+        {
+            log.AddSink(logFile.Write);
+            logFile.Write($"Brawnik started: data folder {folder.Root}, scene {options.Scene}, seed {options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "from the clock"}.");
+        }
+        SettingsStore? settings = null;
+        try
+        {
+            settings = new SettingsStore(folder, log, clock);
+            using var system = new SystemServices(log);
+            var seed = options.Seed ?? Environment.TickCount;
+            var game = new Engine.Game(new GameServices
+            {
+                Log = log,
+                Clock = clock,
+                DataFolder = folder,
+                Resources = GameSetup.Resources(),
+                System = system,
+                Settings = settings,
+            }, seed);
+            register(game);
+            game.Scenes.LoadSceneNow(options.Scene);
+            if (!game.Scenes.IsLoaded(options.Scene))
+            {
+                // The scene manager has said which name it does not know.
+                return ExitBadStart;
+            }
+            host.Run(game, options.Frames);
+            game.Shutdown();
+            output.WriteLine($"seed={seed} {RunSummary.Describe(game)}");
+            return ExitOk;
+        }
+        catch (Exception e)
+        {
+            return Crashed(e, log, settings, logFile, error);
+        }
+    }
+
+    /// <summary>The stack goes to the log, the settings are kept, and one line says where to look.</summary>
+    private static int Crashed(Exception e, Log log, ISettingsStore? settings, LogFile? logFile, TextWriter error)
+    {
+        log.Line($"Unhandled exception: {e}");
+        try
+        {
+            settings?.Save();
+        }
+        catch (Exception saveError)
+        {
+            log.Line($"The stored settings could not be saved after the error: {saveError.Message}");
+        }
+        error.WriteLine(logFile is null
+            ? "Brawnik stopped on an unexpected error; the details are above."
+            : $"Brawnik stopped on an unexpected error; the details are in {logFile.FilePath}");
+        return ExitCrashed;
+    }
+}

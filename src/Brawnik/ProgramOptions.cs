@@ -1,0 +1,142 @@
+using System.Globalization;
+
+namespace Brawnik;
+
+/// <summary>The program's command line.</summary>
+internal sealed record ProgramOptions
+{
+    public const string Usage = """
+        Usage: dotnet run --project src/Brawnik -c Release -- [options]
+          --data-dir DIR       saves, settings and the log (default: the per-user data folder)
+          --scene NAME         start in this scene instead of "StartGame"
+          --level N            with --scene Game: the level to play
+          --hero H             with --scene Game: the hero id to play (1 sword, 2 archer, 3 shield, 4 gunner, 5 mage)
+          --autoplay           the hero fights by itself
+          --headless           no window and no sound: fixed 1/60 s frames, as fast as the machine allows
+          --frames N           stop after N frames
+          --seed N             seed the game's random numbers
+          --screenshot FILE    write a PNG of the last frame before exiting (windowed)
+          --bench NAME         run a built-in benchmark scene and print its frame-time figures
+          --input-script FILE  play the input written in FILE
+          --help               print this text
+        """;
+
+    public string? DataDir { get; init; }
+
+    public string Scene { get; init; } = "StartGame";
+
+    public int? Level { get; init; }
+
+    public int? Hero { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? Bench { get; init; }
+
+    public string? InputScript { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Not in the usage: saves a growing counter in this folder until killed (for the crash-safety test).</summary>
+    public string? SettingsStress { get; init; }
+
+    /// <summary>The options, or null with the reason when the command line is wrong. Accepts "--name value" and "--name=value".</summary>
+    public static ProgramOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new ProgramOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            switch (arg)
+            {
+                case "--headless":
+                case "--autoplay":
+                case "--help":
+                case "-h":
+                    if (inline is not null)
+                    {
+                        error = $"{arg} takes no value.";
+                        return null;
+                    }
+                    o = arg switch
+                    {
+                        "--headless" => o with { Headless = true },
+                        "--autoplay" => o with { Autoplay = true },
+                        _ => o with { Help = true },
+                    };
+                    continue;
+            }
+            if (!IsValued(arg))
+            {
+                error = $"Unknown option '{args[i]}'.";
+                return null;
+            }
+            var value = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+            if (string.IsNullOrEmpty(value))
+            {
+                error = $"{arg} needs a value.";
+                return null;
+            }
+            switch (arg)
+            {
+                case "--data-dir":
+                    o = o with { DataDir = value };
+                    break;
+                case "--scene":
+                    o = o with { Scene = value };
+                    break;
+                case "--screenshot":
+                    o = o with { Screenshot = value };
+                    break;
+                case "--bench":
+                    o = o with { Bench = value };
+                    break;
+                case "--input-script":
+                    o = o with { InputScript = value };
+                    break;
+                case "--settings-stress":
+                    o = o with { SettingsStress = value };
+                    break;
+                default:
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+                    {
+                        error = $"{arg} needs a whole number, not '{value}'.";
+                        return null;
+                    }
+                    if (arg != "--seed" && n < 1)
+                    {
+                        error = $"{arg} must be at least 1.";
+                        return null;
+                    }
+                    o = arg switch
+                    {
+                        "--frames" => o with { Frames = n },
+                        "--level" => o with { Level = n },
+                        "--hero" => o with { Hero = n },
+                        _ => o with { Seed = n },
+                    };
+                    break;
+            }
+        }
+        return o;
+    }
+
+    private static bool IsValued(string arg) => arg is "--data-dir" or "--scene" or "--level" or "--hero" or "--frames" or "--seed"
+        or "--screenshot" or "--bench" or "--input-script" or "--settings-stress";
+}

@@ -1,0 +1,60 @@
+using Brawnik.Game;
+
+namespace Brawnik.Engine.Tests;
+
+public class DeterminismTests
+{
+    private static string RunInProcess(int seed, int frames)
+    {
+        using var host = new HeadlessHost(GameSetup.Register, seed);
+        Assert.True(host.Load(SandboxScene.Name));
+        host.Run(frames);
+        return host.Summary();
+    }
+
+    [Fact]
+    public void Two_runs_of_a_scene_with_the_same_seed_end_the_same_in_process()
+    {
+        var first = RunInProcess(42, 900);
+        Assert.Equal(first, RunInProcess(42, 900));
+        Assert.NotEqual(first, RunInProcess(43, 900));
+    }
+
+    [Fact]
+    public void Two_runs_of_the_program_with_the_same_seed_print_the_same_summary_as_the_headless_host()
+    {
+        using var a = new TempFolder();
+        using var b = new TempFolder();
+        var args = new[] { "--headless", "--scene", "Sandbox", "--frames", "900", "--seed", "42" };
+
+        var first = ProgramProcess.Run([.. args, "--data-dir", a.Path]);
+        var second = ProgramProcess.Run([.. args, "--data-dir", b.Path]);
+
+        Assert.Equal(0, first.ExitCode);
+        Assert.Equal("", first.Error);
+        Assert.Equal(first.Output, second.Output);
+        Assert.Equal($"seed=42 {RunInProcess(42, 900)}", first.Output.Trim());
+    }
+
+    [Fact]
+    public void The_sandbox_really_moves_spawns_and_destroys()
+    {
+        using var host = new HeadlessHost(GameSetup.Register, 5);
+        host.Load(SandboxScene.Name);
+        var movers = host.Game.FindObjectsOfType<SandboxMover>();
+        var start = movers.ConvertAll(m => m.Transform.Position);
+
+        host.Run(600);
+
+        Assert.Equal(SandboxScene.MoverCount, movers.Count);
+        for (var i = 0; i < movers.Count; i++)
+        {
+            Assert.NotEqual(start[i], movers[i].Transform.Position);
+            Assert.InRange(movers[i].Turns, 5, 21);
+        }
+        var spawner = host.Game.FindObjectOfType<SandboxSpawner>()!;
+        Assert.Equal(10, spawner.Spawned);
+        // Sparks live two seconds: those dropped at 9 s and 10 s are left, and the 8 s one may be on its last frame.
+        Assert.InRange(host.Game.FindObjectsOfType<SandboxFall>().Count, 2, 3);
+    }
+}
