@@ -1,4 +1,5 @@
 using Brawnik.Engine;
+using Brawnik.Engine.Tests.Core;
 
 namespace Brawnik.Engine.Tests.Audio;
 
@@ -9,23 +10,14 @@ internal sealed class AudioTestGame
 
     public AudioTestGame()
     {
-        var log = new Log();
-        log.AddSink(Lines.Add);
-        Game = new Game(new GameServices
-        {
-            Log = log,
-            Clock = new FixedClock(),
-            DataFolder = new TempFolder(),
-            Resources = new NoResources(),
-            System = new NoSystem(),
-            Settings = new MemorySettings(),
-            AudioOutput = Output,
-        });
+        Game = CoreFixture.NewGame(Lines);
+        Output = (NullAudioOutput)Game.Audio.Output;
     }
 
     public Game Game { get; }
 
-    public NullAudioOutput Output { get; } = new();
+    /// <summary>The silent output every game has unless its host gives a device.</summary>
+    public NullAudioOutput Output { get; }
 
     public List<string> Lines { get; } = [];
 
@@ -43,55 +35,4 @@ internal sealed class AudioTestGame
 
     /// <summary>A quiet mono clip of the given length.</summary>
     public static AudioClip Clip(float seconds, string name = "clip") => new(name, new float[(int)(seconds * AudioClip.SampleRate)]);
-
-    private sealed class FixedClock : IClock
-    {
-        public DateTime Now => new(2024, 5, 1, 10, 0, 0, DateTimeKind.Local);
-    }
-
-    private sealed class TempFolder : IDataFolder
-    {
-        public string Root => Path.GetTempPath();
-
-        public string PathOf(string fileName) => Path.Combine(Root, fileName);
-    }
-
-    private sealed class NoResources : ITextResources
-    {
-        public string? Load(string name) => null;
-    }
-
-    private sealed class NoSystem : ISystemServices
-    {
-        public bool IsNetworkReachable => false;
-
-        public string PackageIdentifier => "test";
-
-        public bool OpenUrl(string url) => false;
-
-        public HttpHeadResult? Get(string url, TimeSpan? timeout = null) => null;
-    }
-
-    private sealed class MemorySettings : ISettingsStore
-    {
-        private readonly Dictionary<string, string> values = [];
-
-        public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && int.TryParse(v, out var i) ? i : defaultValue;
-
-        public void SetInt(string key, int value) => values[key] = value.ToString();
-
-        public string GetString(string key, string defaultValue = "") => values.GetValueOrDefault(key, defaultValue);
-
-        public void SetString(string key, string value) => values[key] = value;
-
-        public bool HasKey(string key) => values.ContainsKey(key);
-
-        public void DeleteKey(string key) => values.Remove(key);
-
-        public void DeleteAll() => values.Clear();
-
-        public void Save()
-        {
-        }
-    }
 }

@@ -4,8 +4,8 @@ namespace Brawnik.Game;
 
 /// <summary>
 /// The game's sound catalogue: every effect, jingle and music loop by its resource path. Nothing is stored
-/// on disk; each clip is synthesised from its recipe the first time it is needed, or earlier on a worker
-/// thread when the game starts.
+/// on disk; each clip is synthesised from its recipe the first time it is needed, or earlier on worker
+/// threads when the game starts, and only once in a process.
 /// </summary>
 public static class GameSounds
 {
@@ -70,13 +70,17 @@ public static class GameSounds
         (PhaseStart, Jingles.PhaseStart),
     ];
 
+    // Recipes are pure and clips immutable, so every game in the process shares one synthesis of each.
+    private static readonly Lazy<AudioClip>[] Made = [.. Catalogue.Select(c => new Lazy<AudioClip>(c.Make, LazyThreadSafetyMode.ExecutionAndPublication))];
+
     /// <summary>Registers the catalogue with the game's clips; with <paramref name="prepare"/>, synthesis starts at once in the background.</summary>
     public static void RegisterAll(Engine.Game game, bool prepare = true)
     {
         ArgumentNullException.ThrowIfNull(game);
-        foreach (var (path, make) in Catalogue)
+        for (var i = 0; i < Catalogue.Count; i++)
         {
-            game.Audio.Clips.Register(path, make);
+            var made = Made[i];
+            game.Audio.Clips.Register(Catalogue[i].Path, () => made.Value);
         }
         if (prepare)
         {

@@ -62,27 +62,15 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void Registering_makes_every_sound_loadable_by_its_path_and_nothing_before_it_is_needed()
+    public void Registering_makes_every_sound_loadable_by_its_path()
     {
-        var log = new Log();
-        var lines = new List<string>();
-        log.AddSink(lines.Add);
-        // Sounds need only the log of the game's services.
-        var game = new Engine.Game(new GameServices
-        {
-            Log = log,
-            Clock = null!,
-            DataFolder = null!,
-            Resources = null!,
-            System = null!,
-            Settings = null!,
-        });
+        using var host = new HeadlessHost();
 
-        GameSounds.RegisterAll(game, prepare: false);
+        GameSounds.RegisterAll(host.Game, prepare: false);
 
-        Assert.Equal(GameSounds.Catalogue.Count, game.Audio.Clips.Count);
-        Assert.Equal("Coin", game.Audio.Clips.Load(GameSounds.Coin)!.Name);
-        Assert.Null(game.Audio.Clips.Load("Sounds/Player/War/Nothing"));
-        Assert.Single(lines);
+        Assert.Equal(GameSounds.Catalogue.Count, host.Game.Audio.Clips.Count);
+        Assert.Equal("Coin", host.Game.Audio.Clips.Load(GameSounds.Coin)!.Name);
+        Assert.Null(host.Game.Audio.Clips.Load("Sounds/Player/War/Nothing"));
+        Assert.Equal(["Audio: no clip at \"Sounds/Player/War/Nothing\""], host.LogLines);
     }
 }
