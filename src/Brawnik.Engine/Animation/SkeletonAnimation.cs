@@ -190,7 +190,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         }
         var angle = MathF.Atan2(ax.Y, ax.X);
         // Pixels per unit along the picture's downward direction, which is the part's -y.
-        var sv = Vector2.Dot(-ay, new Vector2(-MathF.Sin(angle), MathF.Cos(angle)));
+        var sv = Vector2.Dot(-ay, new Vector2(-ax.Y, ax.X) / sx);
         var size = new Vector2((max.X - min.X) * sx, (max.Y - min.Y) * MathF.Abs(sv));
         var centre = Vector2.Transform((min + max) / 2f, m);
         var degrees = angle * 180f / MathF.PI;

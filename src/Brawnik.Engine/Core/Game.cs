@@ -23,6 +23,7 @@ public sealed class Game
         Scheduler = new Scheduler(Time);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(services.AudioOutput, Log);
         Animation = new AnimationSystem(Time);
         Tweens = new TweenManager(Time);
     }
@@ -36,6 +37,8 @@ public sealed class Game
     public PhysicsWorld Physics { get; }
 
     public Input Input { get; } = new();
+
+    public AudioSystem Audio { get; }
 
     public TweenManager Tweens { get; }
 
@@ -182,7 +185,7 @@ public sealed class Game
     }
 
     /// <summary>
-    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order: starts; fixed steps (physics-step
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order: audio catches up; starts; fixed steps (physics-step
     /// callbacks, sequences waiting for the step, the physics world, collision and trigger callbacks) as game time
     /// accumulates; frame steps; due sequences and delayed calls; state machines, then skeletons (clip and skeletal
     /// events fire here); tweens; after-frame steps; end-of-frame sequences;
@@ -201,6 +204,8 @@ public sealed class Game
         Time.unscaledTime += frameSeconds;
         var scaled = frameSeconds * Time.timeScale;
         Time.deltaTime = scaled;
+        // Sounds ran on while the last frame was shown; one-shots that ended are over before anyone asks.
+        Audio.Update(frameSeconds);
 
         Lifecycle.RunStarts();
 

@@ -1,0 +1,9 @@
+namespace Brawnik.Engine;
+
+/// <summary>How a body moves: by forces and gravity, only by its velocity, or not at all.</summary>
+public enum RigidbodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}

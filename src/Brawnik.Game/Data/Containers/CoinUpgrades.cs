@@ -1,0 +1,7 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The gold prices of the skill upgrades; position = upgrade level - 1.</summary>
+public sealed class CoinUpgrades
+{
+    public List<UpgradeDb>? UpgradePlayerList;
+}

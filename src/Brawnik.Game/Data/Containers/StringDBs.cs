@@ -1,0 +1,7 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The localized strings.</summary>
+public sealed class StringDBs
+{
+    public List<StringDb>? StringDbList;
+}

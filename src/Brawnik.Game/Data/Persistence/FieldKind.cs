@@ -1,0 +1,12 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The kinds of field a record of the documents can have.</summary>
+internal enum FieldKind
+{
+    Int,
+    Float,
+    Text,
+    Date,
+    List,
+    Record,
+}

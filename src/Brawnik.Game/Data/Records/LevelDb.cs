@@ -1,0 +1,9 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>One hero level threshold.</summary>
+public sealed class LevelDb
+{
+    public int IdLevel;
+    public int Score;
+    public int HpUp;
+}

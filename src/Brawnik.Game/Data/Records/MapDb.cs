@@ -1,0 +1,8 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The stars of one campaign level.</summary>
+public sealed class MapDb
+{
+    public int IdMap;
+    public int Star;
+}

@@ -1,0 +1,9 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>A kill counter of one monster.</summary>
+public sealed class MonsterCountDb
+{
+    public int IdMonsterCount;
+    public int IdMonster;
+    public int KillCount;
+}

@@ -1,0 +1,9 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>A message box text.</summary>
+public sealed class NotifyDb
+{
+    public int Id;
+    public int Type;
+    public string? Content;
+}

@@ -1,0 +1,10 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>A phase of a level; positions are design pixels.</summary>
+public sealed class Phase
+{
+    public int StartPhase;
+    public int StartLockMap;
+    public int EndLockMap;
+    public List<Turn>? TurnList;
+}

@@ -1,0 +1,9 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>One drop slot of a monster.</summary>
+public sealed class SlotItem
+{
+    public int IdItem;
+    public int Count;
+    public int RateSlot;
+}

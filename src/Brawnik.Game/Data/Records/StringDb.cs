@@ -1,0 +1,10 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>A localized string.</summary>
+public sealed class StringDb
+{
+    public string? name;
+    public string? vi;
+    public string? en;
+    public string? fr;
+}

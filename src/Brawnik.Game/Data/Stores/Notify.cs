@@ -1,0 +1,11 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The store of the message box texts.</summary>
+public sealed class Notify : RecordStore<Notifys>
+{
+    public Notifys Notication
+    {
+        get => Held;
+        set => Held = value;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The store of the campaign levels.</summary>
+public sealed class camping : RecordStore<CampaingDbs>
+{
+    public CampaingDbs Player
+    {
+        get => Held;
+        set => Held = value;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The store of the items.</summary>
+public sealed class item : RecordStore<ItemDbs>
+{
+    public ItemDbs Player
+    {
+        get => Held;
+        set => Held = value;
+    }
+}

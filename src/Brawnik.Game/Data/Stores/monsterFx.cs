@@ -1,0 +1,11 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The store of the special effects of monster hits.</summary>
+public sealed class monsterFx : RecordStore<MonsterFxDbs>
+{
+    public MonsterFxDbs Player
+    {
+        get => Held;
+        set => Held = value;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The store of the quests.</summary>
+public sealed class quest : RecordStore<QuestDbs>
+{
+    public QuestDbs Quest
+    {
+        get => Held;
+        set => Held = value;
+    }
+}

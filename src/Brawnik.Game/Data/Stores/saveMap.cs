@@ -1,0 +1,11 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The store of the stars won per level.</summary>
+public sealed class saveMap : RecordStore<SaveMaps>
+{
+    public SaveMaps Map
+    {
+        get => Held;
+        set => Held = value;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The store of the hero skills.</summary>
+public sealed class skill : RecordStore<SkillDbs>
+{
+    public SkillDbs Skill
+    {
+        get => Held;
+        set => Held = value;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Brawnik.Game.Data;
+
+/// <summary>The store of the hero upgrade tracks.</summary>
+public sealed class upgradePlayer : RecordStore<UpgradePlayers>
+{
+    public UpgradePlayers upgrade
+    {
+        get => Held;
+        set => Held = value;
+    }
+}

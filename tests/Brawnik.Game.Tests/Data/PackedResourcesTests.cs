@@ -1,0 +1,88 @@
+using System.Text;
+using Brawnik.DbTool;
+using Brawnik.Game.Data;
+
+namespace Brawnik.Game.Tests.Data;
+
+public class PackedResourcesTests
+{
+    private static readonly string Repository = FindRepository();
+
+    public static TheoryData<Type> Containers() => [.. DataContainers.All];
+
+    [Theory]
+    [MemberData(nameof(Containers))]
+    public void Each_container_has_a_packed_and_embedded_resource_that_decrypts_to_exactly_its_authored_file(Type type)
+    {
+        var authored = File.ReadAllBytes(Path.Combine(Repository, "content", "db", type.Name + ".xml"));
+        var packed = File.ReadAllText(Path.Combine(Repository, "src", "Brawnik.Game", "Resources", DataContainers.DocumentName(type) + ".txt"));
+
+        Assert.EndsWith("\n", packed, StringComparison.Ordinal);
+        Assert.Equal(authored, DbCipher.Default.DecryptBytes(packed));
+        Assert.Equal(packed, GameSetup.Resources().Load(DataContainers.DocumentName(type)));
+    }
+
+    [Fact]
+    public void Every_packed_resource_is_a_container_and_a_first_start_reads_them_all_without_a_word()
+    {
+        var resources = Directory.GetFiles(Path.Combine(Repository, "src", "Brawnik.Game", "Resources")).Select(Path.GetFileName);
+        Assert.Equal(DataContainers.All.Select(t => DataContainers.DocumentName(t) + ".txt").Order(StringComparer.Ordinal), resources.Order(StringComparer.Ordinal));
+
+        using var world = new DataWorld(GameSetup.Resources());
+        var load = typeof(DataRader).GetMethod(nameof(DataRader.Load))!;
+        foreach (var type in DataContainers.All)
+        {
+            dynamic result = load.MakeGenericMethod(type).Invoke(world.Rader, [DataContainers.DocumentName(type)])!;
+            Assert.Equal(DataSource.Default, (DataSource)result.Source);
+        }
+        Assert.Empty(world.Lines);
+        Assert.Empty(world.FilesInFolder());
+        Assert.Null(GameSetup.Resources().Load("com.Kesto.Brawnik.NoSuchContainer"));
+    }
+
+    [Fact]
+    public void Pack_encrypts_each_authored_file_byte_for_byte_and_refuses_a_missing_or_broken_one()
+    {
+        var source = Path.Combine(Path.GetTempPath(), "brawnik-pack-" + Guid.NewGuid().ToString("N"));
+        var target = Path.Combine(source, "out");
+        Directory.CreateDirectory(source);
+        try
+        {
+            foreach (var type in DataContainers.All)
+            {
+                File.WriteAllBytes(Path.Combine(source, type.Name + ".xml"), [.. Encoding.UTF8.GetPreamble(), .. DocumentForm.Write(Samples.Filled(type))]);
+            }
+            Assert.Equal(0, PackCommand.Run([source, target], TextWriter.Null, TextWriter.Null));
+            foreach (var type in DataContainers.All)
+            {
+                var packed = File.ReadAllText(Path.Combine(target, DataContainers.DocumentName(type) + ".txt"));
+                Assert.Equal(File.ReadAllBytes(Path.Combine(source, type.Name + ".xml")), DbCipher.Default.DecryptBytes(packed));
+            }
+
+            File.Delete(Path.Combine(source, "QuestDbs.xml"));
+            File.WriteAllText(Path.Combine(source, "PlayerDb.xml"), "<PlayerDb><Coin>lots</Coin></PlayerDb>");
+            var before = File.ReadAllText(Path.Combine(target, "com.Kesto.Brawnik.PlayerDb.txt"));
+            var errors = new StringWriter();
+            Assert.Equal(1, PackCommand.Run([source, target], TextWriter.Null, errors));
+            Assert.Contains("QuestDbs.xml: missing", errors.ToString(), StringComparison.Ordinal);
+            Assert.Contains("PlayerDb.xml: not a PlayerDb document", errors.ToString(), StringComparison.Ordinal);
+            Assert.Equal(before, File.ReadAllText(Path.Combine(target, "com.Kesto.Brawnik.PlayerDb.txt")));
+        }
+        finally
+        {
+            Directory.Delete(source, recursive: true);
+        }
+    }
+
+    private static string FindRepository()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Brawnik.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new InvalidOperationException("The tests run outside the repository.");
+    }
+}
