@@ -17,6 +17,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(game);
         ThemeSkin.Install(game.EventSystem);
         game.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        GameSounds.RegisterAll(game);
     }
 
     /// <summary>The game's text resources (the default database and other texts shipped with it).</summary>

@@ -7,7 +7,7 @@ namespace Brawnik.Engine;
 /// line feeds), and what to do when the text does not fit. The lines are worked out again only when the text,
 /// the type or the rectangle changes. Labels let the pointer through unless told otherwise.
 /// </summary>
-public sealed class Label : UiElement
+public sealed class Label : UiElement, ITextColorTarget
 {
     /// <summary>Line height as a multiple of the type size.</summary>
     public const float LineSpacing = 1.2f;

@@ -4,10 +4,10 @@ namespace Brawnik.Engine;
 
 /// <summary>
 /// Base of everything drawn on a <see cref="Canvas"/>: it owns the object's <see cref="RectTransform"/> (added
-/// when first asked for), a colour, and whether the pointer can hit it. The canvas draws objects parent first,
+/// when first asked for), a colour (which tweens fade), and whether the pointer can hit it. The canvas draws objects parent first,
 /// children in order, so later siblings sit above earlier ones, and the pointer hits them the other way round.
 /// </summary>
-public abstract class UiElement : Component
+public abstract class UiElement : Component, IColorTarget
 {
     private RectTransform? rectTransform;
 

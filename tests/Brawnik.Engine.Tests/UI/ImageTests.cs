@@ -101,4 +101,23 @@ public class ImageTests
         Assert.Equal(new RectF(100, 125, 100, 50), draw.Rect);
         Assert.Equal(-30f, draw.Size);
     }
+
+    [Fact]
+    public void A_fade_tween_reaches_a_widget_and_what_it_draws()
+    {
+        var t = new UiTestGame();
+        Image? image = null;
+        t.Load("S", s => image = UiBuild.Add<Image>(UiBuild.Canvas(s), "Flash", new RectF(0, 0, 100, 100)));
+
+        t.Game.Tweens.Fade(image!, 0f, 0.5f, image);
+        t.Steps(15);
+        var half = image!.Color.A;
+        t.Steps(20);
+        var g = new RecordingGraphics();
+        t.Events.Canvases[0].Draw(g);
+
+        Assert.InRange(half, 1, 254);
+        Assert.Equal(0, image.Color.A);
+        Assert.DoesNotContain(g.Calls, c => c.Op == "rect");
+    }
 }
