@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 
 namespace Brawnik.Engine.Raylib;
 
@@ -24,6 +25,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
         ArgumentNullException.ThrowIfNull(options);
         this.options = options;
     }
+
+    public InputScriptRunner? Script { get; set; }
 
     /// <summary>Each frame's time from reading the devices to the end of presenting, when the options ask for it.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
@@ -71,17 +74,9 @@ public sealed class DesktopHost : IGameHost, IDisposable
         try
         {
             var frames = RunFrames(game, graphics!, maxFrames);
-            if (options.ScreenshotPath is { } path)
+            if (options.ScreenshotPath is { } path && WriteCanvas(path) is { } problem)
             {
-                var image = graphics!.ReadCanvas();
-                try
-                {
-                    Export(image, path);
-                }
-                finally
-                {
-                    Raylib_cs.Raylib.UnloadImage(image);
-                }
+                throw new IOException(problem);
             }
             return frames;
         }
@@ -171,7 +166,17 @@ public sealed class DesktopHost : IGameHost, IDisposable
                 // Alt+Enter belongs to the window, not to the game's Submit.
                 raw.KeysHeld.Remove(Key.Enter);
             }
-            GameLoop.Frame(game, raw, Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaximumFrameSeconds));
+            var seconds = Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaximumFrameSeconds);
+            if (Script is { } script)
+            {
+                script.Screenshot ??= WriteCanvas;
+                script.BeforeFrame(raw, seconds);
+                if (script.ExitCode != 0 || (script.IsFinished && maxFrames is null))
+                {
+                    break;
+                }
+            }
+            GameLoop.Frame(game, raw, seconds);
 
             device.BeginCanvas();
             try
@@ -193,7 +198,10 @@ public sealed class DesktopHost : IGameHost, IDisposable
                 var image = Raylib_cs.Raylib.LoadImageFromScreen();
                 try
                 {
-                    Export(image, windowPath);
+                    if (Export(image, windowPath) is { } problem)
+                    {
+                        throw new IOException(problem);
+                    }
                 }
                 finally
                 {
@@ -210,18 +218,41 @@ public sealed class DesktopHost : IGameHost, IDisposable
         return frame;
     }
 
-    /// <summary>Writes a PNG to an absolute path (raylib's own screenshot call mangles those).</summary>
-    private static void Export(Image image, string path)
+    /// <summary>Writes the canvas drawn last as a PNG; null when written, else why not.</summary>
+    private string? WriteCanvas(string path)
     {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        var image = graphics!.ReadCanvas();
+        try
         {
-            Directory.CreateDirectory(folder);
+            return Export(image, path);
         }
-        if (!Raylib_cs.Raylib.ExportImage(image, full))
+        finally
         {
-            throw new IOException($"The screenshot could not be written to {full}.");
+            Raylib_cs.Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>Writes a PNG to an absolute path (raylib's own screenshot call mangles those); null when written, else why not.</summary>
+    private static string? Export(RlImage image, string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the screenshot cannot go to {path}: {e.Message}";
+        }
+        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return $"the screenshot {full} must be a .png file";
+        }
+        return Raylib_cs.Raylib.ExportImage(image, full) ? null : $"the screenshot could not be written to {full}";
     }
 }

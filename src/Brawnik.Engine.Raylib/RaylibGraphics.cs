@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 
 namespace Brawnik.Engine.Raylib;
 
@@ -157,7 +158,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     }
 
     /// <summary>The canvas as an image the right way up; the caller unloads it.</summary>
-    public Image ReadCanvas()
+    public RlImage ReadCanvas()
     {
         var image = Raylib_cs.Raylib.LoadImageFromTexture(canvas.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
@@ -348,7 +349,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             SuspendCanvas();
         }
-        Image image;
+        RlImage image;
         try
         {
             Effect = ColorEffect.None;
@@ -507,7 +508,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     }
 
     /// <summary>Averages each factor-by-factor block of the painted image (already premultiplied), flips it upright and uploads it with mipmaps.</summary>
-    private static Texture2D Downsample(Image painted, int factor)
+    private static Texture2D Downsample(RlImage painted, int factor)
     {
         var w = painted.Width / factor;
         var h = painted.Height / factor;

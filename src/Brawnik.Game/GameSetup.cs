@@ -1,6 +1,7 @@
 namespace Brawnik.Game;
 
 using Brawnik.Engine;
+using Brawnik.Game.Content.Theme;
 
 /// <summary>The one place the game's scenes are registered on a running game.</summary>
 public static class GameSetup
@@ -14,7 +15,9 @@ public static class GameSetup
     public static void Register(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        ThemeSkin.Install(game.EventSystem);
         game.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        GameSounds.RegisterAll(game);
         Content.Scenes.Showcase.Register(game.Scenes);
     }
 

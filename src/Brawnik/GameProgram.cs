@@ -34,6 +34,20 @@ internal static class GameProgram
     /// <summary>One run: services, scenes, the host's frames, shutdown, the summary line.</summary>
     public static int Run(ProgramOptions options, TextWriter output, TextWriter error, Action<Engine.Game> register)
     {
+        InputScript? script = null;
+        if (options.InputScript is { } scriptPath)
+        {
+            // A script with a line that cannot be read is refused before anything runs.
+            script = InputScript.Load(scriptPath);
+            if (script.Errors.Count > 0)
+            {
+                foreach (var problem in script.Errors)
+                {
+                    error.WriteLine(problem);
+                }
+                return InputScriptRunner.FailureExitCode;
+            }
+        }
         var host = options.Headless ? new HeadlessRunner() : WindowHost.TryCreate(options, error);
         if (host is null)
         {
@@ -92,10 +106,14 @@ internal static class GameProgram
                 // The scene manager has said which name it does not know.
                 return ExitBadStart;
             }
+            if (script is not null)
+            {
+                host.Script = new InputScriptRunner(game, script, output.WriteLine, error.WriteLine);
+            }
             host.Run(game, options.Frames);
             game.Shutdown();
             output.WriteLine($"seed={seed} {RunSummary.Describe(game)}");
-            return ExitOk;
+            return host.Script?.ExitCode ?? ExitOk;
         }
         catch (Exception e)
         {

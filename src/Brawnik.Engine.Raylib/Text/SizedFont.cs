@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 
 namespace Brawnik.Engine.Raylib;
 
@@ -202,7 +203,7 @@ internal sealed unsafe class SizedFont : IDisposable
     }
 
     /// <summary>Turns straight alpha into premultiplied alpha, which every texture of the game uses.</summary>
-    private static void Premultiply(ref Image image)
+    private static void Premultiply(ref RlImage image)
     {
         if (image.Format == PixelFormat.UncompressedGrayAlpha)
         {

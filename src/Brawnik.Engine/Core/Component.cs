@@ -13,9 +13,10 @@ namespace Brawnik.Engine;
 /// enabled again; <see cref="OnDisable"/> when it stops being so.</item>
 /// <item><see cref="Start"/> once, at the beginning of the first frame in which the component is enabled, before
 /// its first physics step or frame step.</item>
-/// <item>Each frame: zero or more fixed steps of 0.02 s of game time, each being <see cref="FixedUpdate"/> of all
+/// <item>Each frame: the UI's clicks, keys and typing (<see cref="EventSystem"/>, whose listeners run here); zero or more fixed steps of 0.02 s of game time, each being <see cref="FixedUpdate"/> of all
 /// components, sequences waiting for the physics step, the physics world, then the collision and trigger
-/// callbacks; then <see cref="Update"/> of all; then timed sequences and delayed calls that are due; then
+/// callbacks; then <see cref="Update"/> of all; then timed sequences and delayed calls that are due; then the
+/// state machines and skeletons (their clip and skeletal events) and the tweens; then
 /// <see cref="LateUpdate"/> of all; then sequences waiting for the end of the frame; then the destruction of
 /// everything destroyed this frame (<see cref="OnDestroy"/>), then scene loads and closes; then drawing.</item>
 /// <item><see cref="OnApplicationQuit"/> on every live component when the game quits.</item>

@@ -24,6 +24,10 @@ public sealed class Game
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         Graphics = new GameGraphics(this);
+        Audio = new AudioSystem(services.AudioOutput, Log);
+        Animation = new AnimationSystem(Time);
+        Tweens = new TweenManager(Time);
+        EventSystem = new EventSystem(this);
     }
 
     public Time Time { get; } = new();
@@ -39,6 +43,13 @@ public sealed class Game
     /// <summary>The drawing device, the cameras and the drawing of each frame.</summary>
     public GameGraphics Graphics { get; }
 
+    public AudioSystem Audio { get; }
+
+    public TweenManager Tweens { get; }
+
+    /// <summary>Sends the pointer, keys and gamepad to the UI widgets each frame.</summary>
+    public EventSystem EventSystem { get; }
+
     public GameServices Services { get; }
 
     public Log Log { get; }
@@ -51,6 +62,8 @@ public sealed class Game
     internal Lifecycle Lifecycle { get; }
 
     internal Scheduler Scheduler { get; }
+
+    internal AnimationSystem Animation { get; }
 
     internal ObjectRegistry Registry { get; }
 
@@ -180,9 +193,11 @@ public sealed class Game
     }
 
     /// <summary>
-    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order: starts; fixed steps (physics-step
+    /// Runs one frame of <paramref name="frameSeconds"/> real seconds. The order: audio catches up; starts; UI input
+    /// (clicks, focus, typing: <see cref="EventSystem"/>); fixed steps (physics-step
     /// callbacks, sequences waiting for the step, the physics world, collision and trigger callbacks) as game time
-    /// accumulates; frame steps; due sequences and delayed calls; after-frame steps; end-of-frame sequences;
+    /// accumulates; frame steps; due sequences and delayed calls; state machines, then skeletons (clip and skeletal
+    /// events fire here); tweens; after-frame steps; end-of-frame sequences;
     /// destruction; scene changes. Drawing comes after this returns.
     /// </summary>
     public void Step(float frameSeconds)
@@ -198,8 +213,11 @@ public sealed class Game
         Time.unscaledTime += frameSeconds;
         var scaled = frameSeconds * Time.timeScale;
         Time.deltaTime = scaled;
+        // Sounds ran on while the last frame was shown; one-shots that ended are over before anyone asks.
+        Audio.Update(frameSeconds);
 
         Lifecycle.RunStarts();
+        EventSystem.Process();
 
         fixedAccumulator += scaled;
         var step = Time.fixedDeltaTime;
@@ -221,6 +239,8 @@ public sealed class Game
 
         Lifecycle.RunUpdate();
         Scheduler.RunFrame();
+        Animation.Step();
+        Tweens.Step();
         Lifecycle.RunLateUpdate();
         Scheduler.RunEndOfFrame();
         Lifecycle.ProcessDestroys();

@@ -14,4 +14,10 @@ public interface IGameHost
 
     /// <summary>Runs frames until the game asks to quit or <paramref name="maxFrames"/> have run; returns the frames run.</summary>
     int Run(Game game, int? maxFrames);
+
+    /// <summary>
+    /// An input script to play: it edits the devices' state before each frame. A failed line ends the run; so
+    /// does the script's end when no frame count was given.
+    /// </summary>
+    InputScriptRunner? Script { get; set; }
 }

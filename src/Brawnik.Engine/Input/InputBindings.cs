@@ -11,6 +11,10 @@ public static class InputBindings
     public const string Pause = "Pause";
     public const string Submit = "Submit";
     public const string Cancel = "Cancel";
+    public const string NavigateUp = "NavigateUp";
+    public const string NavigateDown = "NavigateDown";
+    public const string NavigateLeft = "NavigateLeft";
+    public const string NavigateRight = "NavigateRight";
 
     public static readonly IReadOnlyList<InputBinding> Default =
     [
@@ -22,5 +26,10 @@ public static class InputBindings
         new(Pause, [Key.Escape, Key.P], [GamepadButton.Start]),
         new(Submit, [Key.Enter], [GamepadButton.South]),
         new(Cancel, [Key.Escape], [GamepadButton.East]),
+        // Menu focus moves; the arrows also drive "Horizontal", which no menu reads.
+        new(NavigateUp, [Key.Up], [GamepadButton.DpadUp]),
+        new(NavigateDown, [Key.Down], [GamepadButton.DpadDown]),
+        new(NavigateLeft, [Key.Left], [GamepadButton.DpadLeft]),
+        new(NavigateRight, [Key.Right], [GamepadButton.DpadRight]),
     ];
 }

@@ -14,4 +14,7 @@ public sealed class GameServices
     public required ISystemServices System { get; init; }
 
     public required ISettingsStore Settings { get; init; }
+
+    /// <summary>The sound device; silent unless the host gives one.</summary>
+    public IAudioOutput AudioOutput { get; init; } = new NullAudioOutput();
 }

@@ -1,0 +1,44 @@
+namespace Brawnik.Engine;
+
+/// <summary>A clip of a state: its length in seconds, whether it loops, and the events keyed in it.</summary>
+public sealed class AnimationClip
+{
+    private readonly List<AnimationEvent> events = [];
+
+    public AnimationClip(string name, float length, bool loop = false)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (!(length >= 0f) || float.IsInfinity(length))
+        {
+            throw new ArgumentOutOfRangeException(nameof(length), length, $"Clip '{name}' needs a length of 0 s or more.");
+        }
+        Name = name;
+        Length = length;
+        Loop = loop;
+    }
+
+    public string Name { get; }
+
+    public float Length { get; }
+
+    public bool Loop { get; }
+
+    /// <summary>Sorted by time.</summary>
+    public IReadOnlyList<AnimationEvent> Events => events;
+
+    /// <summary>Keys a call at a time of the clip (0..length), with the arguments its operation may take.</summary>
+    public AnimationClip AddEvent(float time, string functionName, int intParameter = 0, float floatParameter = 0f, string? stringParameter = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(functionName);
+        if (!(time >= 0f && time <= Length))
+        {
+            throw new ArgumentOutOfRangeException(nameof(time), time, $"Event '{functionName}' of clip '{Name}' must lie within 0..{Length} s.");
+        }
+        var e = new AnimationEvent(time, functionName, intParameter, floatParameter, stringParameter);
+        var i = events.FindLastIndex(x => x.Time <= time) + 1;
+        events.Insert(i, e);
+        return this;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,10 @@
+namespace Brawnik.Engine;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    /// <summary>A bool that the transition it lets through resets.</summary>
+    Trigger,
+}

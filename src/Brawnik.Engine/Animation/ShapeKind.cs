@@ -1,0 +1,9 @@
+namespace Brawnik.Engine;
+
+public enum ShapeKind
+{
+    Rect,
+    RoundedRect,
+    Circle,
+    Polygon,
+}

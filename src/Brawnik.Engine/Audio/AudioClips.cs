@@ -1,0 +1,55 @@
+using System.Collections.Concurrent;
+
+namespace Brawnik.Engine;
+
+/// <summary>
+/// The game's audio clips by resource path ("Sounds/Hit", "Music/Battle"). A clip may be registered as a
+/// recipe that is made on first use, or ahead of time on a worker thread by <see cref="PrepareInBackground"/>.
+/// </summary>
+public sealed class AudioClips
+{
+    private readonly Log log;
+    private readonly Dictionary<string, Lazy<AudioClip>> byPath = new(StringComparer.Ordinal);
+
+    internal AudioClips(Log log)
+    {
+        this.log = log;
+    }
+
+    public int Count => byPath.Count;
+
+    public void Register(string path, AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        byPath[path] = new Lazy<AudioClip>(clip);
+    }
+
+    /// <summary>Registers a recipe; it runs once, on the first load or in the background preparation.</summary>
+    public void Register(string path, Func<AudioClip> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        byPath[path] = new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>The clip at the path, or null (with one log line per path) when nothing is registered there.</summary>
+    public AudioClip? Load(string path)
+    {
+        if (byPath.TryGetValue(path, out var clip))
+        {
+            return clip.Value;
+        }
+        log.Once("audio.clip:" + path, $"Audio: no clip at \"{path}\"");
+        return null;
+    }
+
+    /// <summary>
+    /// Makes every registered recipe on the thread pool, so the first play of a sound does not wait for its
+    /// synthesis. A load that comes first simply makes (or waits for) its own clip.
+    /// </summary>
+    public Task PrepareInBackground()
+    {
+        var pending = byPath.Values.Where(c => !c.IsValueCreated).ToArray();
+        // Handed out in registration order, so the clips registered first are ready first.
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(pending, loadBalance: true), c => _ = c.Value));
+    }
+}

@@ -1,0 +1,167 @@
+using System.Globalization;
+
+namespace Brawnik.Engine;
+
+/// <summary>
+/// A script of input for a run of the game, one command a line, run in order on game frames:
+/// <c>wait SECONDS</c>, <c>click PATH</c> (a mouse click on the widget at that object path), <c>key NAME</c>
+/// (press and release an engine <see cref="Engine.Key"/>), <c>hold NAME SECONDS</c>, <c>type TEXT</c> (into the
+/// focused input field), <c>screenshot FILE</c>, <c>print PATH</c> (the text of the label there) and
+/// <c>scenes</c> (the loaded scenes). Blank lines and lines starting with # are skipped. Lines that cannot
+/// be read are collected in <see cref="Errors"/> with their numbers; such a script does not run.
+/// </summary>
+public sealed class InputScript
+{
+    private const string Usage = "wait SECONDS, click PATH, key NAME, hold NAME SECONDS, type TEXT, screenshot FILE, print PATH, scenes";
+
+    private InputScript(string source, List<InputScriptCommand> commands, List<string> errors)
+    {
+        Source = source;
+        Commands = commands;
+        Errors = errors;
+    }
+
+    /// <summary>Where the script came from, as messages name it.</summary>
+    public string Source { get; }
+
+    public IReadOnlyList<InputScriptCommand> Commands { get; }
+
+    public IReadOnlyList<string> Errors { get; }
+
+    public static InputScript Parse(string text, string source = "input script")
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var commands = new List<InputScriptCommand>();
+        var errors = new List<string>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#')
+            {
+                continue;
+            }
+            var number = i + 1;
+            var error = ParseLine(line, number, out var command);
+            if (error is not null)
+            {
+                errors.Add(Message(source, number, error));
+            }
+            else
+            {
+                commands.Add(command!);
+            }
+        }
+        return new InputScript(source, commands, errors);
+    }
+
+    /// <summary>Reads a script file; a file that cannot be read gives a script with that error.</summary>
+    public static InputScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return new InputScript(path, [], [$"{path}: cannot read the input script: {e.Message}"]);
+        }
+        return Parse(text, path);
+    }
+
+    internal static string Message(string source, int line, string message) => $"{source} line {line}: {message}";
+
+    private static string? ParseLine(string line, int number, out InputScriptCommand? command)
+    {
+        command = null;
+        var space = line.IndexOfAny([' ', '\t']);
+        var name = (space < 0 ? line : line[..space]).ToLowerInvariant();
+        var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        var args = rest.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        switch (name)
+        {
+            case "wait":
+                if (args.Length != 1)
+                {
+                    return "wait takes one number of seconds";
+                }
+                if (!TryParseSeconds(args[0], out var wait))
+                {
+                    return $"bad number '{args[0]}' (seconds, 0 or more)";
+                }
+                command = new InputScriptCommand(number, InputScriptCommandKind.Wait, Seconds: wait);
+                return null;
+            case "key":
+                if (args.Length != 1)
+                {
+                    return "key takes one key name";
+                }
+                if (!TryParseKey(args[0], out var key))
+                {
+                    return UnknownKey(args[0]);
+                }
+                command = new InputScriptCommand(number, InputScriptCommandKind.Key, Key: key);
+                return null;
+            case "hold":
+                if (args.Length != 2)
+                {
+                    return "hold takes a key name and a number of seconds";
+                }
+                if (!TryParseKey(args[0], out var held))
+                {
+                    return UnknownKey(args[0]);
+                }
+                if (!TryParseSeconds(args[1], out var seconds))
+                {
+                    return $"bad number '{args[1]}' (seconds, 0 or more)";
+                }
+                command = new InputScriptCommand(number, InputScriptCommandKind.Hold, Seconds: seconds, Key: held);
+                return null;
+            case "click":
+            case "print":
+            case "screenshot":
+            case "type":
+                if (rest.Length == 0)
+                {
+                    return name switch
+                    {
+                        "screenshot" => "screenshot needs a file name",
+                        "type" => "type needs the text to type",
+                        _ => $"{name} needs an object path",
+                    };
+                }
+                var kind = name switch
+                {
+                    "click" => InputScriptCommandKind.Click,
+                    "print" => InputScriptCommandKind.Print,
+                    "screenshot" => InputScriptCommandKind.Screenshot,
+                    _ => InputScriptCommandKind.Type,
+                };
+                command = new InputScriptCommand(number, kind, rest);
+                return null;
+            case "scenes":
+                if (rest.Length != 0)
+                {
+                    return "scenes takes nothing after it";
+                }
+                command = new InputScriptCommand(number, InputScriptCommandKind.Scenes);
+                return null;
+            default:
+                return $"unknown command '{name}' (the commands: {Usage})";
+        }
+    }
+
+    private static bool TryParseSeconds(string s, out float seconds) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && float.IsFinite(seconds) && seconds >= 0f;
+
+    private static bool TryParseKey(string s, out Key key)
+    {
+        // Enum parsing also takes numbers; a key is named.
+        key = Key.None;
+        return s.Length > 0 && !char.IsAsciiDigit(s[0]) && s[0] != '-' && s[0] != '+'
+            && Enum.TryParse(s, ignoreCase: true, out key) && Enum.IsDefined(key) && key != Key.None;
+    }
+
+    private static string UnknownKey(string s) => $"unknown key '{s}' (keys are named as in the engine: A, D1, Space, Enter, Escape, Left, F1, ...)";
+}

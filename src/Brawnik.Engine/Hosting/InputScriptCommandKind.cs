@@ -1,0 +1,13 @@
+namespace Brawnik.Engine;
+
+public enum InputScriptCommandKind
+{
+    Wait,
+    Click,
+    Key,
+    Hold,
+    Type,
+    Screenshot,
+    Print,
+    Scenes,
+}

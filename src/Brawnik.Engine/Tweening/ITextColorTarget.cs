@@ -1,0 +1,7 @@
+namespace Brawnik.Engine;
+
+/// <summary>A text label whose colour can be faded or pulsed.</summary>
+public interface ITextColorTarget : IColorTarget
+{
+    string Text { get; }
+}

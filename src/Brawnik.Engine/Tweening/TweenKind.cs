@@ -1,0 +1,13 @@
+namespace Brawnik.Engine;
+
+internal enum TweenKind
+{
+    Position,
+    LocalPosition,
+    Rotation,
+    LocalRotation,
+    Scale,
+    Alpha,
+    Value,
+    Vector,
+}

@@ -1,0 +1,8 @@
+namespace Brawnik.Engine;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,4 @@
+namespace Brawnik.Engine;
+
+/// <summary>Paints a picture made of shapes into a rectangle; colours are multiplied by the tint.</summary>
+public delegate void ImagePainter(IGraphics graphics, RectF rect, Color tint);

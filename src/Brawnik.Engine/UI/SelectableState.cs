@@ -1,0 +1,10 @@
+namespace Brawnik.Engine;
+
+/// <summary>How a button, toggle, slider or input field looks this frame.</summary>
+public enum SelectableState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

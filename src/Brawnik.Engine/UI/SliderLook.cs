@@ -1,0 +1,4 @@
+namespace Brawnik.Engine;
+
+/// <summary>Paints a slider whose handle sits at <paramref name="normalizedValue"/> (0 left, 1 right) of the rectangle.</summary>
+public delegate void SliderLook(IGraphics graphics, RectF rect, float normalizedValue, SelectableState state, Color tint);

@@ -1,0 +1,4 @@
+namespace Brawnik.Engine;
+
+/// <summary>Paints a toggle, on or off, in one of its states.</summary>
+public delegate void ToggleLook(IGraphics graphics, RectF rect, SelectableState state, bool isOn, Color tint);

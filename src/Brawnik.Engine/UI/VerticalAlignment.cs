@@ -1,0 +1,8 @@
+namespace Brawnik.Engine;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,9 @@
+namespace Brawnik.Game.Content.Theme;
+
+public enum BarKind
+{
+    Health,
+    Mana,
+    Experience,
+    Progress,
+}

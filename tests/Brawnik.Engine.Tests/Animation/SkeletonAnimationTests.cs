@@ -1,0 +1,76 @@
+namespace Brawnik.Engine.Tests.Animation;
+
+public class SkeletonAnimationTests
+{
+    [Fact]
+    public void A_skeleton_plays_in_the_frame_and_follows_the_speed_of_the_animator_above_it()
+    {
+        var host = new HeadlessGame();
+        var monster = host.Object("Monster");
+        var animator = monster.AddComponent<Animator>();
+        var controller = new AnimatorController("Monster");
+        controller.AddState("Idle", new AnimationClip("idle", 1f, loop: true));
+        animator.runtimeAnimatorController = controller;
+        var skeleton = monster.CreateChild("Skeleton").AddComponent(new SkeletonAnimation(Puppets.Arm()));
+        var events = 0;
+        skeleton.AnimationState.Event += (_, _) => events++;
+        var entry = skeleton.AnimationState.SetAnimation(0, "swing", loop: true)!;
+
+        host.Step(30);
+        Assert.Equal(0.5f, entry.TrackTime, 2);
+        Assert.Equal(1, events);
+        animator.speed = 0f;
+        host.Step(30);
+        Assert.Equal(0.5f, entry.TrackTime, 2);
+        animator.speed = 0.5f;
+        host.Step(60);
+        Assert.Equal(1f, entry.TrackTime, 2);
+        Assert.Equal(2, events);
+        host.Game.Time.timeScale = 0f;
+        host.Step(30);
+        Assert.Equal(1f, entry.TrackTime, 2);
+    }
+
+    [Fact]
+    public void A_running_state_machine_skeleton_and_tween_allocate_nothing_per_frame_nor_does_drawing()
+    {
+        var host = new HeadlessGame();
+        var hero = host.Object("Hero");
+        hero.AddComponent<Listener>();
+        var clip = new AnimationClip("run", 0.5f, loop: true).AddEvent(0.1f, "Step").AddEvent(0.3f, "Step");
+        var controller = new AnimatorController("Hero").AddInt("speed");
+        controller.AddState("Run", clip).AddBehaviour<Counter>();
+        controller.AddState("Idle", new AnimationClip("idle", 1f, loop: true));
+        controller.State("Run").AddTransition("Idle").When("speed", AnimatorConditionMode.Less, 0);
+        hero.AddComponent<Animator>().runtimeAnimatorController = controller;
+        var skeleton = hero.AddComponent(new SkeletonAnimation(Puppets.Arm()));
+        skeleton.AnimationState.SetAnimation(0, "swing", loop: true);
+        skeleton.AnimationState.SetAnimation(1, "wave", loop: true);
+        skeleton.AnimationState.Event += (_, _) => { };
+        host.Game.Tweens.Move(hero.Transform, new System.Numerics.Vector3(100f, 0f, 0f), 1000f);
+        host.Step(120);
+
+        long Measure(Action a) { var b = GC.GetAllocatedBytesForCurrentThread(); for (var i = 0; i < 300; i++) a(); return GC.GetAllocatedBytesForCurrentThread() - b; }
+        var g = new CountingGraphics();
+        var shapes = Measure(() => skeleton.Draw(g, Puppets.View));
+        skeleton.SkeletonData.BuildAtlas(g, 100f);
+        var quads = Measure(() => skeleton.Draw(g, Puppets.View));
+        Assert.Equal((0L, 0L, 0L), (Measure(() => host.Game.Step(HeadlessGame.Frame)), shapes, quads));
+        Assert.True(hero.GetComponent<Listener>()!.Count > 20);
+        Assert.True(g.Count > 600);
+    }
+
+    private sealed class Listener : Component
+    {
+        public int Count { get; private set; }
+
+        private void Step() => Count++;
+    }
+
+    private sealed class Counter : StateMachineBehaviour
+    {
+        public int Updates { get; private set; }
+
+        public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo) => Updates++;
+    }
+}
