@@ -13,7 +13,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
     private readonly Vector2[] scratch;
     private Animator? driver;
     private bool driverLooked;
-    private ColorPropertyBlock? properties;
+    private MaterialProperties? properties;
 
     public SkeletonAnimation(SkeletonData data)
     {
@@ -35,7 +35,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
     public int SortingOrder { get; set; }
 
     /// <summary>Colour properties for hit flashes ("_FillColor", "_FillPhase", "_Black"); made on first use.</summary>
-    public ColorPropertyBlock Properties => properties ??= new ColorPropertyBlock();
+    public MaterialProperties Properties => properties ??= new MaterialProperties();
 
     protected internal override void Awake() => AnimationState.Log = Game.Log;
 
@@ -58,7 +58,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         var toScreen = new Matrix3x2(w.M11, w.M12, w.M21, w.M22, w.M41, w.M42)
             * new Matrix3x2(ppu, 0f, 0f, -ppu, view.ScreenSize.X / 2f - view.Center.X * ppu, view.ScreenSize.Y / 2f + view.Center.Y * ppu);
         var atlas = SkeletonData.Atlas;
-        var shading = properties?.Shading ?? Shading.None;
+        var shading = properties?.Effect ?? ColorEffect.None;
         var skeletonColor = Skeleton.Color;
         var slots = Skeleton.SlotArray;
         foreach (var slot in slots)
@@ -102,7 +102,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         return driver?.speed ?? 1f;
     }
 
-    private static void DrawFromAtlas(IGraphics g, in AtlasRegion region, in Matrix3x2 m, Color tint, Shading shading)
+    private static void DrawFromAtlas(IGraphics g, in AtlasRegion region, in Matrix3x2 m, Color tint, ColorEffect shading)
     {
         DrawQuad(g, region.Texture, region.Source, region.LocalMin, region.LocalMax, m, tint);
         if (shading.IsNone)
@@ -110,10 +110,10 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
             return;
         }
         // A tint can only darken; the flash colours come from a white silhouette laid over the part.
-        if (shading.Phase > 0f)
+        if (shading.FillPhase > 0f)
         {
             DrawQuad(g, region.Texture, region.Silhouette, region.LocalMin, region.LocalMax, m,
-                shading.Fill with { A = (byte)(shading.Phase * tint.A) });
+                shading.Fill with { A = (byte)(shading.FillPhase * tint.A) });
         }
         var black = shading.Black;
         var lift = Math.Max(black.R, Math.Max(black.G, black.B));
@@ -124,7 +124,7 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
         }
     }
 
-    private void DrawShape(IGraphics g, ShapeAttachment shape, in Matrix3x2 m, Color tint, Shading shading)
+    private void DrawShape(IGraphics g, ShapeAttachment shape, in Matrix3x2 m, Color tint, ColorEffect shading)
     {
         var fill = shading.Apply(shape.Fill * tint);
         var outline = shading.Apply(shape.Outline * tint);

@@ -22,7 +22,7 @@ public sealed class MaterialProperties
         {
             if (effectDirty)
             {
-                effect = new ColorEffect(GetColor(FillColor, Color.White), GetFloat(FillPhase), GetColor(Black, Color.Black));
+                effect = new ColorEffect(GetColor(FillColor, Color.White), Math.Clamp(GetFloat(FillPhase), 0f, 1f), GetColor(Black, Color.Black));
                 effectDirty = false;
             }
             return effect;

@@ -74,9 +74,9 @@ public class SkeletonDrawTests
         var (host, skeleton, g) = Start(Puppets.Dot("rect"));
         if (colorName.Length > 0)
         {
-            skeleton.Properties.SetColor(colorName, colorName == ColorPropertyBlock.Black ? Color.White : new Color(255, 0, 0));
+            skeleton.Properties.SetColor(colorName, colorName == MaterialProperties.Black ? Color.White : new Color(255, 0, 0));
         }
-        skeleton.Properties.SetFloat(ColorPropertyBlock.FillPhase, phase);
+        skeleton.Properties.SetFloat(MaterialProperties.FillPhase, phase);
         Draw(host, skeleton, g);
         var polygons = g.Of("FillPolygon").ToList();
         Assert.Equal(2, polygons.Count);
@@ -132,7 +132,7 @@ public class SkeletonDrawTests
         var data = Puppets.Dot();
         var (host, skeleton, g) = Start(data);
         data.BuildAtlas(g, 100f);
-        skeleton.Properties.SetColor(ColorPropertyBlock.Black, Color.White);
+        skeleton.Properties.SetColor(MaterialProperties.Black, Color.White);
         Draw(host, skeleton, g);
         var quads = g.Of("DrawTexture").ToList();
         Assert.Equal(2, quads.Count);
@@ -140,7 +140,7 @@ public class SkeletonDrawTests
         Assert.NotEqual(quads[0].Source.X, quads[1].Source.X);
         Assert.Equal(Color.White, quads[1].Color);
 
-        skeleton.Properties.SetColor(ColorPropertyBlock.Black, Color.Black);
+        skeleton.Properties.SetColor(MaterialProperties.Black, Color.Black);
         Draw(host, skeleton, g);
         Assert.Single(g.Calls);
     }
