@@ -7,7 +7,7 @@ namespace Brawnik.Engine;
 /// that <see cref="Pivot"/> (0,0 bottom left, 1,1 top right) sits on the object's position, turned and mirrored with
 /// the object (a turn of 180 degrees about y or a negative x scale mirrors it).
 /// </summary>
-public sealed class SpriteRenderer : Component, IWorldDrawable
+public sealed class SpriteRenderer : Component, IWorldDrawable, IColorTarget
 {
     private MaterialProperties? properties;
 
