@@ -13,9 +13,10 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
 
     public IReadOnlyList<GamepadButton> GamepadButtons { get; } = pad;
 
-    public string KeyPrompt => Keys.Count > 0 ? KeyName(Keys[0]) : "";
+    /// <summary>Worked out once: on-screen buttons ask for their prompt every frame.</summary>
+    public string KeyPrompt { get; } = keys.Length > 0 ? KeyName(keys[0]) : "";
 
-    public string GamepadPrompt => GamepadButtons.Count > 0 ? PadName(GamepadButtons[0]) : "";
+    public string GamepadPrompt { get; } = pad.Length > 0 ? PadName(pad[0]) : "";
 
     public bool IsHeld(RawInputState raw, HashSet<string> virtualHeld)
     {

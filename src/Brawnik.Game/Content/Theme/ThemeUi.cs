@@ -80,27 +80,30 @@ public static class ThemeUi
     }
 
     /// <summary>
-    /// A skill button of the battle HUD: the icon, a dark shade that sweeps away as the cool-down ends (child
-    /// "Cooldown", an image whose fill amount is the share of the cool-down left) and the key or gamepad prompt
-    /// in a corner (child "Key").
+    /// A skill button of the battle HUD: the mouse holds <paramref name="virtualButton"/> down through it, its
+    /// <see cref="OnScreenButton.CoolDown"/> sweeps a dark shade away as the skill comes back, and a corner shows
+    /// the key or gamepad button of the device used last.
     /// </summary>
-    public static Button SkillButton(RectTransform parent, string name, IconKind icon, string prompt)
+    public static OnScreenButton SkillButton(RectTransform parent, string name, IconKind icon, string virtualButton)
     {
-        var button = parent.CreateChild(name).GameObject.AddComponent<Button>();
+        var button = parent.CreateChild(name).GameObject.AddComponent<OnScreenButton>();
         button.Look = ThemeLooks.SkillSlotLook;
-        Icon(button.RectTransform, "Icon", icon).RectTransform.Stretch(8f, 8f, 8f, 8f);
-        var shade = button.RectTransform.CreateChild("Cooldown").GameObject.AddComponent<Image>();
-        shade.RectTransform.Stretch(3f, 3f, 3f, 3f);
-        shade.Color = new Color(10, 6, 12, 170);
-        shade.FillMethod = FillMethod.Radial;
-        shade.FillAmount = 0f;
-        shade.RaycastTarget = false;
-        var key = Label(button.RectTransform, "Key", prompt, TypeScale.Tiny, bold: true);
-        key.Color = Palette.GoldPale;
-        key.Alignment = HorizontalAlignment.Right;
-        key.VerticalAlignment = VerticalAlignment.Bottom;
-        key.RectTransform.Stretch(4f, 4f, 6f, 3f);
+        button.Icon = Icons.Painter(icon);
+        button.ButtonName = virtualButton;
+        button.PromptColor = Palette.GoldPale;
+        button.PromptSize = TypeScale.Tiny;
         return button;
+    }
+
+    /// <summary>The HUD's joystick for mouse players, over the lower left of the screen.</summary>
+    public static OnScreenJoystick Joystick(RectTransform parent, string name = "Joystick")
+    {
+        var stick = parent.CreateChild(name).GameObject.AddComponent<OnScreenJoystick>();
+        stick.RectTransform.Place(UiAnchor.TopLeft, new Vector2(0f, 300f), new Vector2(520f, 420f));
+        stick.BaseColor = Palette.Night.WithAlpha(0.45f);
+        stick.RimColor = Palette.Gold.WithAlpha(0.6f);
+        stick.KnobColor = Palette.GoldPale.WithAlpha(0.8f);
+        return stick;
     }
 
     public static Toggle Checkbox(RectTransform parent, string name, string text)

@@ -118,12 +118,12 @@ public static class UiGallery
         Place(field, 24, y + 28, 348, 50);
         y += 96;
 
-        (IconKind Icon, string Key, float Cooldown)[] skills = [(IconKind.Sword, "U", 0.7f), (IconKind.Power, "I", 0.3f), (IconKind.Energy, "L", 0f)];
+        (IconKind Icon, string Button, float Cooldown)[] skills = [(IconKind.Sword, "Skill1", 0.7f), (IconKind.Power, "Skill2", 0.3f), (IconKind.Energy, "SkillLuot", 0f)];
         for (var i = 0; i < skills.Length; i++)
         {
-            var skill = ThemeUi.SkillButton(panel, "Skill" + (i + 1), skills[i].Icon, skills[i].Key);
+            var skill = ThemeUi.SkillButton(panel, skills[i].Button, skills[i].Icon, skills[i].Button);
             Place(skill, 24 + i * 68, y, 58, 58);
-            skill.Transform.Find("Cooldown")!.GameObject.GetComponent<Image>()!.FillAmount = skills[i].Cooldown;
+            skill.CoolDown = skills[i].Cooldown;
         }
         var note = ThemeUi.Label(panel, "Note", "Tab, the arrows or the d-pad move the focus; Enter presses.", TypeScale.Small);
         note.Color = Palette.TextDim;

@@ -43,7 +43,7 @@ public class UiGalleryTests
         Assert.Contains(objects, o => o.GetComponent<InputField>() is not null);
         Assert.Contains(objects, o => o.GetComponent<Toggle>()?.Group is not null);
         Assert.Contains(objects, o => o.GetComponent<ScrollList>() is not null);
-        Assert.Contains(objects, o => o.GetComponent<Image>() is { FillMethod: FillMethod.Radial, FillAmount: > 0f });
+        Assert.Contains(objects, o => o.GetComponent<OnScreenButton>() is { CoolDown: > 0f });
         Assert.Equal(Enum.GetValues<IconKind>().Length * 2 + 10, objects.Count(o => o.Transform.Parent?.GameObject.Name == "Icons" && o.Name != "Ribbon" && o.GetComponent<Image>() is not null));
     }
 

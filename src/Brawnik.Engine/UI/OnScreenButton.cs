@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Brawnik.Engine;
+
+/// <summary>
+/// A HUD button the mouse holds down: while pressed it holds a virtual button ("Attack", "Skill1", ...), exactly
+/// as its key would. It shows the cool-down left as a dark sweep and the prompt of the device used last.
+/// </summary>
+public sealed class OnScreenButton : Selectable
+{
+    private bool holding;
+
+    /// <summary>The virtual button this one holds.</summary>
+    public string ButtonName { get; set; } = "";
+
+    /// <summary>The share of the cool-down still to run, 0 (ready) to 1.</summary>
+    public float CoolDown { get; set; }
+
+    /// <summary>The frame in its states; null uses the skin's button look.</summary>
+    public SelectableLook? Look { get; set; }
+
+    public ImagePainter? Icon { get; set; }
+
+    public Color ShadeColor { get; set; } = new(10, 6, 12, 170);
+
+    public Color PromptColor { get; set; } = Color.White;
+
+    public float PromptSize { get; set; } = 15f;
+
+    /// <summary>The prompt shown now: the key or the gamepad button, whichever was used last.</summary>
+    public string Prompt => Game.Input.PromptFor(ButtonName);
+
+    public bool IsHeld => holding;
+
+    protected internal override void HandlePointerDown(Vector2 point) => holding = true;
+
+    protected internal override void Update()
+    {
+        if (!holding)
+        {
+            return;
+        }
+        if (!Game.Input.GetMouseButton(0) || !IsInteractable)
+        {
+            holding = false;
+            return;
+        }
+        Game.Input.HoldVirtualButton(ButtonName);
+    }
+
+    protected internal override void OnDisable() => holding = false;
+
+    protected internal override void OnDraw(IGraphics graphics, Color tint)
+    {
+        var rect = RectTransform.Rect;
+        var state = holding && IsInteractable ? SelectableState.Pressed : State;
+        (Look ?? EventSystem.Skin.Button)(graphics, rect, state, Color * tint);
+        var inner = rect.Inset(rect.Width * 0.18f);
+        Icon?.Invoke(graphics, inner, tint);
+        var left = Math.Clamp(CoolDown, 0f, 1f);
+        if (left > 0f)
+        {
+            // The shade sweeps clockwise from the top as the skill comes back.
+            graphics.FillSector(rect.Center, MathF.Min(rect.Width, rect.Height) * 0.46f, -90f, -90f + 360f * left, ShadeColor * tint);
+        }
+        var prompt = Prompt;
+        if (prompt.Length > 0)
+        {
+            var size = graphics.MeasureText(prompt, PromptSize, bold: true);
+            var at = new Vector2(rect.Right - size.X - 6f, rect.Bottom - size.Y - 4f);
+            graphics.FillRoundedRect(new RectF(at.X - 4f, at.Y - 1f, size.X + 8f, size.Y + 2f), 5f, new Color(0, 0, 0, 150) * tint);
+            graphics.DrawText(prompt, at, PromptSize, PromptColor * tint, bold: true);
+        }
+    }
+
+    protected internal override bool HitTest(Vector2 point)
+    {
+        var rect = RectTransform.Rect;
+        var r = MathF.Min(rect.Width, rect.Height) / 2f;
+        return Vector2.DistanceSquared(point, rect.Center) <= r * r;
+    }
+}
