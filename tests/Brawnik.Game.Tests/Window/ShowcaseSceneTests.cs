@@ -30,7 +30,7 @@ public sealed class ShowcaseSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_widgets_work_the_world_fire_flame_name_sky_and_a_clicked_attack()
+    public void The_widgets_work_the_world_fire_flame_name_sky_a_clicked_attack_and_a_skill_key()
     {
         RunAndDraw(2);
         var fire = Game.Find("Fire")!.GetComponent<ParticleSystem>()!;
@@ -48,13 +48,15 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.Equal(0, fire.ParticleCount);
 
         var output = new List<string>();
-        var script = new InputScriptRunner(Game, InputScript.Parse("click Canvas/Widgets/Attack\nwait 0.5"), output.Add);
+        var script = new InputScriptRunner(Game, InputScript.Parse("click Canvas/Widgets/Attack\nkey L\nwait 0.5"), output.Add);
         host.InputScript = (_, raw) => script.BeforeFrame(raw, GameLoop.HeadlessFrameSeconds);
         RunAndDraw(40);
 
         Assert.Equal(0, script.ExitCode);
         Assert.Empty(output);
         Assert.Equal(1, knight.Strikes);
+        // L holds "SkillLuot", the third skill button's: it was ready, so it acted and is cooling down.
+        Assert.InRange(Widget<OnScreenButton>(InputBindings.SkillLuot).CoolDown, 0.5f, 0.99f);
         Widget<Toggle>("FireOn").IsOn = true;
         RunAndDraw(2);
         Assert.True(fire.ParticleCount > 0);

@@ -198,27 +198,33 @@ public static class Showcase
             ui.FlameValue.Text = $"{MathF.Round(v * 100f)}%";
         });
         ui.HeroName.OnValueChanged.AddListener(text => nameTag.Text = text);
+        // The skill buttons hold their virtual buttons, as U, I and L do; a press of a ready skill acts and cools down.
         Action[] skillActions = [driver.Strike, () => burst.Emit(20), () => Bob(tweens, coin.Transform, 1.2f, 0.2f, 0.35f)];
-        float[] cooldowns = [0.8f, 0.45f, 0f];
+        float[] coolDowns = [0.8f, 0.45f, 0f];
         for (var i = 0; i < ui.Skills.Length; i++)
         {
-            var shade = ui.Skills[i].Transform.Find("Cooldown")!.GameObject.GetComponent<Image>()!;
-            var act = skillActions[i];
-            var seconds = 3f + i;
-            shade.FillAmount = cooldowns[i];
-            tweens.To(shade, () => shade.FillAmount, v => shade.FillAmount = v, 0f, seconds * cooldowns[i]).SetEase(Ease.Linear);
-            ui.Skills[i].OnClick.AddListener(() =>
-            {
-                if (shade.FillAmount > 0f)
-                {
-                    return;
-                }
-                act();
-                Spend(ui.Mana, 0.15f);
-                shade.FillAmount = 1f;
-                tweens.To(shade, () => shade.FillAmount, v => shade.FillAmount = v, 0f, seconds).SetEase(Ease.Linear);
-            });
+            var skill = ui.Skills[i];
+            skill.CoolDown = coolDowns[i];
+            tweens.To(skill, () => skill.CoolDown, v => skill.CoolDown = v, 0f, (3f + i) * coolDowns[i]).SetEase(Ease.Linear);
         }
+        ui.Canvas.GameObject.AddComponent(new ShowcaseMotion
+        {
+            Step = (go, _) =>
+            {
+                for (var i = 0; i < ui.Skills.Length; i++)
+                {
+                    var skill = ui.Skills[i];
+                    if (!go.Game.Input.GetButtonDown(skill.ButtonName) || skill.CoolDown > 0f)
+                    {
+                        continue;
+                    }
+                    skillActions[i]();
+                    Spend(ui.Mana, 0.15f);
+                    skill.CoolDown = 1f;
+                    tweens.To(skill, () => skill.CoolDown, v => skill.CoolDown = v, 0f, 3f + i).SetEase(Ease.Linear);
+                }
+            },
+        });
     }
 
     private static float Sway(float t) => MathF.Sin(t * 0.25f) * 0.6f;

@@ -70,11 +70,11 @@ internal static class ShowcasePanels
         var mana = BarWithText(widgets, "Mana", BarKind.Mana, 404, out var manaText);
         manaText.Text = "Mana";
 
-        (IconKind Icon, string Key)[] skillIcons = [(IconKind.Sword, "U"), (IconKind.Power, "I"), (IconKind.Energy, "L")];
-        var skills = new Button[skillIcons.Length];
+        (IconKind Icon, string Button)[] skillIcons = [(IconKind.Sword, InputBindings.Skill1), (IconKind.Power, InputBindings.Skill2), (IconKind.Energy, InputBindings.SkillLuot)];
+        var skills = new OnScreenButton[skillIcons.Length];
         for (var i = 0; i < skillIcons.Length; i++)
         {
-            skills[i] = ThemeUi.SkillButton(widgets, "Skill" + (i + 1), skillIcons[i].Icon, skillIcons[i].Key);
+            skills[i] = ThemeUi.SkillButton(widgets, skillIcons[i].Button, skillIcons[i].Icon, skillIcons[i].Button);
             Place(skills[i], 20 + i * 66, 446, 58, 58);
         }
         var badge = ThemeUi.Badge(skills[0].RectTransform, "Hits", 0);

@@ -31,7 +31,8 @@ internal sealed class ShowcaseWidgets
 
     public required Image Mana { get; init; }
 
-    public required Button[] Skills { get; init; }
+    /// <summary>Hold "Skill1", "Skill2" and "SkillLuot" while pressed, as the keys U, I and L do.</summary>
+    public required OnScreenButton[] Skills { get; init; }
 
     public required Image HitBadge { get; init; }
 
