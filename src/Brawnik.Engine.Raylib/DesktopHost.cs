@@ -108,10 +108,6 @@ public sealed class DesktopHost : IGameHost, IDisposable
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        if (options.Hidden)
-        {
-            flags |= ConfigFlags.HiddenWindow;
-        }
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(DesignScreen.Width, DesignScreen.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())

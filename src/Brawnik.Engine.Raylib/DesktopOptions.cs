@@ -20,8 +20,6 @@ public sealed class DesktopOptions
     /// <summary>Frames a second the loop waits for (0: as fast as possible).</summary>
     public int TargetFps { get; init; } = 60;
 
-    public bool Hidden { get; init; }
-
     /// <summary>Keep each frame's time, for the frame-time benchmarks.</summary>
     public bool RecordFrameTimes { get; init; }
 

@@ -99,6 +99,23 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_on_unscaled_time_keeps_moving_while_the_game_is_paused()
+    {
+        var (game, paused) = WithSystem(s => s.EmissionRate = 30f);
+        var (_, moving) = WithSystem(s =>
+        {
+            s.EmissionRate = 30f;
+            s.UnscaledTime = true;
+        }, game);
+        game.Time.timeScale = 0f;
+
+        Run(game, 0.5f);
+
+        Assert.Equal(0, paused.ParticleCount);
+        Assert.Equal(15, moving.ParticleCount);
+    }
+
+    [Fact]
     public void Particles_move_with_their_speed_and_gravity_from_where_they_were_emitted()
     {
         var (game, p) = WithSystem(s =>

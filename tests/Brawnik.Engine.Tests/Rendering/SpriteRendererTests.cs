@@ -121,6 +121,7 @@ public class SpriteRendererTests
         var back = camera.ScreenToWorldPoint(screen);
 
         Assert.Equal(new Vector2(740, 260), screen);
+        Assert.Equal(16f / 9f, camera.Aspect, 5);
         Assert.Equal(5f, back.X, 4);
         Assert.Equal(-1f, back.Y, 4);
         camera.OrthographicSize = 0f;
