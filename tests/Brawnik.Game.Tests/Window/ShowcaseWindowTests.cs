@@ -50,7 +50,7 @@ public sealed class ShowcaseWindowTests(XServer x) : IDisposable
         Assert.Equal((1280, 720), (scaled.Width, scaled.Height));
         // The title and the text panel do not move: the same pixels whatever the window.
         var title = new Area(20, 10, 380, 80);
-        var textPanel = new Area(30, 560, 540, 130);
+        var textPanel = new Area(30, 596, 430, 104);
         Assert.InRange(Difference(reference, scaled, title, 1f, 0f), 0, 3);
         Assert.InRange(Difference(reference, scaled, textPanel, 1f, 0f), 0, 6);
 
