@@ -6,7 +6,7 @@ using Brawnik.Game.Content.Theme;
 /// <summary>The one place the game's scenes are registered on a running game.</summary>
 public static class GameSetup
 {
-    /// <summary>The scene the game opens on.</summary>
+    /// <summary>The title scene the game opens on.</summary>
     public const string StartScene = "StartGame";
 
     /// <summary>Where the game's text resources sit among the assembly's embedded resources.</summary>
@@ -20,6 +20,13 @@ public static class GameSetup
         GameSounds.RegisterAll(game);
         Content.Scenes.Showcase.Register(game.Scenes);
     }
+
+    /// <summary>
+    /// The scene a run opens on when none is asked for: the title scene, or the Showcase while the title scene
+    /// is not part of the build yet.
+    /// </summary>
+    public static string OpeningScene(SceneManager scenes) =>
+        scenes.IsRegistered(StartScene) ? StartScene : Content.Scenes.Showcase.SceneName;
 
     /// <summary>The game's text resources (the default database and other texts shipped with it).</summary>
     public static ITextResources Resources() => new EmbeddedTextResources(typeof(GameSetup).Assembly, ResourcePrefix);

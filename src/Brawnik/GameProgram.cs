@@ -1,4 +1,5 @@
 using Brawnik.Engine;
+using Brawnik.Engine.Raylib;
 using Brawnik.Game;
 
 namespace Brawnik;
@@ -77,7 +78,7 @@ internal static class GameProgram
         else
         {
             log.AddSink(logFile.Write);
-            logFile.Write($"Brawnik started: data folder {folder.Root}, scene {options.Scene}, seed {options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "from the clock"}.");
+            logFile.Write($"Brawnik started: data folder {folder.Root}, scene {options.Scene ?? "(first)"}, seed {options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "from the clock"}.");
         }
         SettingsStore? settings = null;
         try
@@ -85,8 +86,12 @@ internal static class GameProgram
             settings = new SettingsStore(folder, log, clock);
             using var system = new SystemServices(log);
             var seed = options.Seed ?? Environment.TickCount;
+            // Only a window plays sound; headless runs keep the silent output.
+            using var audio = options.Headless ? null : new RaylibAudioOutput();
+            audio?.Init(log);
             var game = new Engine.Game(new GameServices
             {
+                AudioOutput = audio ?? (IAudioOutput)new NullAudioOutput(),
                 Log = log,
                 Clock = clock,
                 DataFolder = folder,
@@ -100,8 +105,9 @@ internal static class GameProgram
                 return WindowHost.RunBench(bench, game, output, error) ? ExitOk : ExitBadStart;
             }
             host.Attach(game);
-            game.Scenes.LoadSceneNow(options.Scene);
-            if (!game.Scenes.IsLoaded(options.Scene))
+            var scene = options.Scene ?? GameSetup.OpeningScene(game.Scenes);
+            game.Scenes.LoadSceneNow(scene);
+            if (!game.Scenes.IsLoaded(scene))
             {
                 // The scene manager has said which name it does not know.
                 return ExitBadStart;

@@ -8,7 +8,7 @@ internal sealed record ProgramOptions
     public const string Usage = """
         Usage: dotnet run --project src/Brawnik -c Release -- [options]
           --data-dir DIR       saves, settings and the log (default: the per-user data folder)
-          --scene NAME         start in this scene instead of "StartGame"
+          --scene NAME         start in this scene instead of "StartGame" (the Showcase while there is no title scene)
           --level N            with --scene Game: the level to play
           --hero H             with --scene Game: the hero id to play (1 sword, 2 archer, 3 shield, 4 gunner, 5 mage)
           --autoplay           the hero fights by itself
@@ -25,7 +25,8 @@ internal sealed record ProgramOptions
 
     public string? DataDir { get; init; }
 
-    public string Scene { get; init; } = "StartGame";
+    /// <summary>The scene asked for; null opens the game's first scene.</summary>
+    public string? Scene { get; init; }
 
     public int? Level { get; init; }
 

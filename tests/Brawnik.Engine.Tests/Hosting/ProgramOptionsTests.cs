@@ -7,7 +7,7 @@ public class ProgramOptionsTests
     {
         var o = ProgramOptions.Parse([], out var error)!;
         Assert.Null(error);
-        Assert.Equal("StartGame", o.Scene);
+        Assert.Null(o.Scene);
         Assert.False(o.Headless);
         Assert.Null(o.Frames);
         Assert.Null(o.Seed);
