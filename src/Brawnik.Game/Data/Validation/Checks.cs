@@ -54,7 +54,7 @@ internal static class Checks
     {
         foreach (var f in fields)
         {
-            var negative = r.Spec.Fields.First(s => s.Name == f).Kind == FieldKind.Int ? r.Int(f) < 0 : r.Float(f) < 0;
+            var negative = r.Layout.Fields.First(s => s.Name == f).Kind == FieldKind.Int ? r.Int(f) < 0 : r.Float(f) < 0;
             if (r.Has(f) && negative)
                 log.Report(r.Label, $"{f} is negative");
         }
@@ -62,14 +62,14 @@ internal static class Checks
 
     public static void Positive(ProblemLog log, DbRecord r, string field, string why)
     {
-        var value = r.Spec.Fields.First(s => s.Name == field).Kind == FieldKind.Int ? r.Int(field) : r.Float(field);
+        var value = r.Layout.Fields.First(s => s.Name == field).Kind == FieldKind.Int ? r.Int(field) : r.Float(field);
         if (r.Has(field) && value <= 0)
             log.Report(r.Label, $"{field} is {N(value)}; it must be above 0 ({why})");
     }
 
     public static void Equal(ProblemLog log, DbRecord r, string field, float expected, string why)
     {
-        var value = r.Spec.Fields.First(s => s.Name == field).Kind == FieldKind.Int ? r.Int(field) : r.Float(field);
+        var value = r.Layout.Fields.First(s => s.Name == field).Kind == FieldKind.Int ? r.Int(field) : r.Float(field);
         if (r.Has(field) && MathF.Abs(value - expected) > 1e-4f)
             log.Report(r.Label, $"{field} is {N(value)}, expected {N(expected)} ({why})");
     }

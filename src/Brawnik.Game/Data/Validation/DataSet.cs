@@ -12,7 +12,7 @@ internal sealed class DataSet(IReadOnlyDictionary<string, DbRecord> roots)
     public IReadOnlyList<DbRecord> Items(string container)
     {
         var root = Root(container);
-        return root is null ? [] : root.List(root.Spec.Fields[0].Name);
+        return root is null ? [] : root.List(root.Layout.Fields[0].Name);
     }
 
     public bool Loaded(string container) => roots.ContainsKey(container);

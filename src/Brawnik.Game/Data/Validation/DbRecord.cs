@@ -4,11 +4,11 @@ namespace Brawnik.Game.Data.Validation;
 /// A record as read from a document: the values that parsed, by field name. A field that was missing or did not
 /// parse reads as the record default (0, absent, empty list), so the rules can run on broken data without failing.
 /// </summary>
-internal sealed class DbRecord(RecordSpec spec, string label)
+internal sealed class DbRecord(RecordLayout layout, string label)
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
-    public RecordSpec Spec { get; } = spec;
+    public RecordLayout Layout { get; } = layout;
 
     /// <summary>How problems name this record, for example "MonsterDb 6 > ATK 2".</summary>
     public string Label { get; set; } = label;

@@ -44,7 +44,7 @@ internal sealed class DocumentReader(ProblemLog log)
     }
 
     /// <summary>Reads the root record of a container document.</summary>
-    public DbRecord ReadRoot(XDocument doc, RecordSpec container)
+    public DbRecord ReadRoot(XDocument doc, RecordLayout container)
     {
         var root = doc.Root!;
         if (root.Name.LocalName != container.Name)
@@ -52,9 +52,9 @@ internal sealed class DocumentReader(ProblemLog log)
         return ReadRecord(root, container, container.Name, isRoot: true);
     }
 
-    private DbRecord ReadRecord(XElement element, RecordSpec spec, string label, bool isRoot = false, bool byId = false)
+    private DbRecord ReadRecord(XElement element, RecordLayout layout, string label, bool isRoot = false, bool byId = false)
     {
-        var record = new DbRecord(spec, label);
+        var record = new DbRecord(layout, label);
         if (isRoot)
             _roots.Add(record);
         // The items of a container's list are named by their id ("MonsterDb 6", "StringDb \"mage\""), as soon
@@ -62,10 +62,10 @@ internal sealed class DocumentReader(ProblemLog log)
         var hash = label.LastIndexOf('#');
         if (byId)
         {
-            var idElement = element.Element(spec.Fields[0].Name);
+            var idElement = element.Element(layout.Fields[0].Name);
             var id = idElement is null || idElement.HasElements ? "" : idElement.Value.Trim();
             if (id.Length > 0)
-                record.Label = label[..hash] + (spec.Fields[0].Kind == FieldKind.Text ? $"\"{id}\"" : id);
+                record.Label = label[..hash] + (layout.Fields[0].Kind == FieldKind.Text ? $"\"{id}\"" : id);
         }
 
         if (element.Nodes().OfType<XText>().Any(t => t.Value.Trim().Length > 0))
@@ -77,7 +77,7 @@ internal sealed class DocumentReader(ProblemLog log)
         foreach (var child in element.Elements())
         {
             var name = child.Name.LocalName;
-            var index = spec.IndexOf(name);
+            var index = layout.IndexOf(name);
             if (index < 0)
             {
                 Report(record, child, $"unknown element <{name}> (readers skip it)");
@@ -90,14 +90,14 @@ internal sealed class DocumentReader(ProblemLog log)
             }
             if (index < lastIndex && !orderReported)
             {
-                Report(record, child, $"field {name} is out of declaration order (it belongs before {spec.Fields[lastIndex].Name})");
+                Report(record, child, $"field {name} is out of declaration order (it belongs before {layout.Fields[lastIndex].Name})");
                 orderReported = true;
             }
             lastIndex = Math.Max(lastIndex, index);
-            ReadField(record, spec.Fields[index], child);
+            ReadField(record, layout.Fields[index], child);
         }
 
-        foreach (var field in spec.Fields)
+        foreach (var field in layout.Fields)
         {
             if (seen.Contains(field.Name))
                 continue;
@@ -109,7 +109,7 @@ internal sealed class DocumentReader(ProblemLog log)
         return record;
     }
 
-    private void ReadField(DbRecord record, FieldSpec field, XElement child)
+    private void ReadField(DbRecord record, FieldLayout field, XElement child)
     {
         switch (field.Kind)
         {
@@ -190,8 +190,8 @@ internal sealed class DocumentReader(ProblemLog log)
 
     private readonly HashSet<DbRecord> _roots = [];
 
-    private static bool NamedById(RecordSpec spec) =>
-        spec.Fields[0].Name.StartsWith("Id", StringComparison.Ordinal) || spec.Fields[0].Name == "name";
+    private static bool NamedById(RecordLayout layout) =>
+        layout.Fields[0].Name.StartsWith("Id", StringComparison.Ordinal) || layout.Fields[0].Name == "name";
 
     private string Nested(DbRecord parent) => _roots.Contains(parent) ? "" : parent.Label + " > ";
 

@@ -1,4 +1,4 @@
 namespace Brawnik.Game.Data.Validation;
 
 /// <summary>One field of a record type: its element name, its kind and, for a nested record or a list, the item type.</summary>
-internal sealed record FieldSpec(string Name, FieldKind Kind, RecordSpec? Item = null);
+internal sealed record FieldLayout(string Name, FieldKind Kind, RecordLayout? Item = null);

@@ -1,9 +1,9 @@
 namespace Brawnik.Game.Data.Validation;
 
 /// <summary>A record type as its document form writes it: the element name and the fields in declaration order.</summary>
-internal sealed class RecordSpec
+internal sealed class RecordLayout
 {
-    public RecordSpec(string name, params FieldSpec[] fields)
+    public RecordLayout(string name, params FieldLayout[] fields)
     {
         Name = name;
         Fields = fields;
@@ -13,7 +13,7 @@ internal sealed class RecordSpec
 
     public string Name { get; }
 
-    public IReadOnlyList<FieldSpec> Fields { get; }
+    public IReadOnlyList<FieldLayout> Fields { get; }
 
     private readonly Dictionary<string, int> _order = new(StringComparer.Ordinal);
 
