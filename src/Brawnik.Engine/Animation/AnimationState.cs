@@ -97,14 +97,6 @@ public sealed class AnimationState
         RaiseEnd(current);
     }
 
-    public void ClearTracks()
-    {
-        for (var i = 0; i < tracks.Count; i++)
-        {
-            ClearTrack(i);
-        }
-    }
-
     /// <summary>Advances every track by <paramref name="delta"/> seconds times the time scales, firing what is passed.</summary>
     public void Update(float delta)
     {

@@ -80,18 +80,6 @@ public sealed class AnimatorController
 
     public AnimatorParameter? FindParameter(string name) => parametersByName.GetValueOrDefault(name);
 
-    public AnimationClip? FindClip(string name)
-    {
-        foreach (var s in states)
-        {
-            if (s.Clip.Name == name)
-            {
-                return s.Clip;
-            }
-        }
-        return null;
-    }
-
     /// <summary>A transition from whatever state plays; these are checked before the state's own.</summary>
     public AnimatorTransition AddAnyStateTransition(string destination)
     {

@@ -27,8 +27,6 @@ public sealed class SlotData
     /// <summary>The attachment shown in the setup pose, or null for an empty slot.</summary>
     public Attachment? SetupAttachment { get; internal set; }
 
-    public IReadOnlyCollection<Attachment> Attachments => attachments.Values;
-
     public Attachment? FindAttachment(string name) => attachments.GetValueOrDefault(name);
 
     internal void Add(Attachment attachment)

@@ -167,18 +167,6 @@ public sealed class Transform
         return current;
     }
 
-    public bool IsChildOf(Transform other)
-    {
-        for (var p = this; p is not null; p = p.Parent)
-        {
-            if (p == other)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     internal void DetachFromParentForDestroy()
     {
         Parent?.children.Remove(this);

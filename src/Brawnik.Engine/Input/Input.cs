@@ -47,8 +47,6 @@ public sealed class Input
     /// <summary>Raised in the frame a gamepad goes away; every held input has been released by then.</summary>
     public event Action? GamepadDisconnected;
 
-    public IEnumerable<string> ButtonNames => buttons.Keys;
-
     /// <summary>Takes the devices' state for the new frame and works out what went down and up since the last.</summary>
     public void BeginFrame(RawInputState raw)
     {

@@ -9,10 +9,6 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
 
     public string Name { get; } = name;
 
-    public IReadOnlyList<Key> Keys { get; } = keys;
-
-    public IReadOnlyList<GamepadButton> GamepadButtons { get; } = pad;
-
     /// <summary>Worked out once: on-screen buttons ask for their prompt every frame.</summary>
     public string KeyPrompt { get; } = keys.Length > 0 ? KeyName(keys[0]) : "";
 

@@ -26,9 +26,6 @@ public sealed class Collision2D
     /// <summary>The other collider's object (its tag and layer tell what was hit).</summary>
     public GameObject GameObject => Collider.GameObject;
 
-    /// <summary>The other collider's body; null when it is static.</summary>
-    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
-
     /// <summary>The other body's velocity minus this one's; on enter, as it was just before the impact.</summary>
     public Vector2 RelativeVelocity { get; private set; }
 

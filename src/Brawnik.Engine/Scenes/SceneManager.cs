@@ -43,8 +43,6 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
-    public IEnumerable<string> RegisteredNames => builders.Keys;
-
     public bool IsLoaded(string name) => GetLoaded(name) is not null;
 
     public Scene? GetLoaded(string name)

@@ -160,6 +160,13 @@ public class SchedulingTests
         Assert.Equal((c, s), (calls, steps));
         Assert.False(host.IsInvoking(Tick));
 
+        host.StartCoroutine(Forever());
+        Run(game, 0.1f);
+        host.StopAllCoroutines();
+        s = steps;
+        Run(game, 0.1f);
+        Assert.Equal(s, steps);
+
         host.InvokeRepeating(Tick, 0f, 0.1f);
         host.StartCoroutine(Forever());
         Run(game, 0.1f);
