@@ -51,13 +51,13 @@ public class SkeletonAnimationTests
         host.Step(120);
 
         long Measure(Action a) { var b = GC.GetAllocatedBytesForCurrentThread(); for (var i = 0; i < 300; i++) a(); return GC.GetAllocatedBytesForCurrentThread() - b; }
-        var g = new CountingGraphics();
+        var g = new NullGraphics();
         var shapes = Measure(() => skeleton.Draw(g, Puppets.View));
         skeleton.SkeletonData.BuildAtlas(g, 100f);
         var quads = Measure(() => skeleton.Draw(g, Puppets.View));
         Assert.Equal((0L, 0L, 0L), (Measure(() => host.Game.Step(HeadlessGame.Frame)), shapes, quads));
         Assert.True(hero.GetComponent<Listener>()!.Count > 20);
-        Assert.True(g.Count > 600);
+        Assert.True(g.DrawCalls > 600);
     }
 
     private sealed class Listener : Component
