@@ -9,8 +9,8 @@ namespace Brawnik.Engine;
 /// </summary>
 public sealed class Canvas : Component, IScreenDrawable
 {
-    public const int DesignWidth = 1280;
-    public const int DesignHeight = 720;
+    public const int DesignWidth = DesignScreen.Width;
+    public const int DesignHeight = DesignScreen.Height;
 
     public static readonly RectF DesignRect = new(0f, 0f, DesignWidth, DesignHeight);
 
