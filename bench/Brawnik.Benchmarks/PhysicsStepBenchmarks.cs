@@ -21,7 +21,7 @@ public class PhysicsStepBenchmarks
 
     private World raw = null!;
     private HeadlessHost host = null!;
-    private Engine.Game game = null!;
+    private GameWorld game = null!;
 
     [GlobalSetup]
     public void Setup()

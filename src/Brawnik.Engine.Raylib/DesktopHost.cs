@@ -18,7 +18,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     private readonly DesktopOptions options;
     private readonly List<double> frameMilliseconds = [];
     private RaylibGraphics? graphics;
-    private Game? attached;
+    private GameWorld? attached;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -46,7 +46,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     }
 
     /// <summary>Opens the window and makes it the game's graphics device; before the first scene loads, since scenes paint their textures as they are built.</summary>
-    public void Attach(Game game)
+    public void Attach(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
         if (attached is not null)
@@ -68,7 +68,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     }
 
     /// <summary>Runs frames until the window closes, the game quits or <paramref name="maxFrames"/> have run; then writes the screenshots asked for and closes the window.</summary>
-    public int Run(Game game, int? maxFrames)
+    public int Run(GameWorld game, int? maxFrames)
     {
         Attach(game);
         try
@@ -134,7 +134,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         Raylib_cs.Raylib.DrawTexturePro(canvas, new Rectangle(0, 0, canvas.Width, -canvas.Height), new Rectangle(area.X, area.Y, area.Width, area.Height), System.Numerics.Vector2.Zero, 0f, RlColor.White);
     }
 
-    private int RunFrames(Game game, RaylibGraphics device, int? maxFrames)
+    private int RunFrames(GameWorld game, RaylibGraphics device, int? maxFrames)
     {
         var raw = new RawInputState();
         var input = new RaylibInput();

@@ -16,7 +16,7 @@ public static class DrawBenchmark
     private const string SceneName = "DrawBenchmark";
 
     /// <summary>Needs a display (see <see cref="DesktopHost.MissingDisplay"/>); prints the figures.</summary>
-    public static void Run(Game game, TextWriter output, int primitives = 5000, int frames = 200)
+    public static void Run(GameWorld game, TextWriter output, int primitives = 5000, int frames = 200)
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(output);

@@ -1,7 +1,7 @@
-namespace Brawnik.Game;
-
 using Brawnik.Engine;
 using Brawnik.Game.Content.Theme;
+
+namespace Brawnik.Game;
 
 /// <summary>The one place the game's scenes are registered on a running game.</summary>
 public static class GameSetup
@@ -12,7 +12,7 @@ public static class GameSetup
     /// <summary>Where the game's text resources sit among the assembly's embedded resources.</summary>
     public const string ResourcePrefix = "Brawnik.Game.Resources.";
 
-    public static void Register(Game game)
+    public static void Register(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
         ThemeSkin.Install(game.EventSystem);

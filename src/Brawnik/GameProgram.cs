@@ -33,7 +33,7 @@ internal static class GameProgram
     }
 
     /// <summary>One run: services, scenes, the host's frames, shutdown, the summary line.</summary>
-    public static int Run(ProgramOptions options, TextWriter output, TextWriter error, Action<Engine.Game> register)
+    public static int Run(ProgramOptions options, TextWriter output, TextWriter error, Action<GameWorld> register)
     {
         InputScript? script = null;
         if (options.InputScript is { } scriptPath)
@@ -89,7 +89,7 @@ internal static class GameProgram
             // Only a window plays sound; headless runs keep the silent output.
             using var audio = options.Headless ? null : new RaylibAudioOutput();
             audio?.Init(log);
-            var game = new Engine.Game(new GameServices
+            var game = new GameWorld(new GameServices
             {
                 AudioOutput = audio ?? (IAudioOutput)new NullAudioOutput(),
                 Log = log,

@@ -27,7 +27,7 @@ internal static class WindowHost
     /// "draw": the renderer against raw raylib on 5,000 primitives; "showcase": frame times of the Showcase scene.
     /// False for a name it does not know.
     /// </summary>
-    public static bool RunBench(string name, Engine.Game game, TextWriter output, TextWriter error)
+    public static bool RunBench(string name, GameWorld game, TextWriter output, TextWriter error)
     {
         if (name is not ("draw" or "showcase"))
         {

@@ -32,7 +32,7 @@ public abstract class Component
 
     public Transform Transform => GameObject.Transform;
 
-    public Game Game => GameObject.Game;
+    public GameWorld Game => GameObject.Game;
 
     public Time Time => GameObject.Game.Time;
 

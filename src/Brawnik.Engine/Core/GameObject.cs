@@ -12,7 +12,7 @@ public sealed class GameObject
     private bool activeSelf = true;
     private bool lastActiveInHierarchy;
 
-    internal GameObject(Game game, Scene? scene, string name)
+    internal GameObject(GameWorld game, Scene? scene, string name)
     {
         Game = game;
         Scene = scene;
@@ -23,7 +23,7 @@ public sealed class GameObject
         lastActiveInHierarchy = true;
     }
 
-    public Game Game { get; }
+    public GameWorld Game { get; }
 
     public Scene? Scene { get; private set; }
 

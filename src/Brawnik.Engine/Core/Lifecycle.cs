@@ -7,7 +7,7 @@ namespace Brawnik.Engine;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private readonly Game game;
+    private readonly GameWorld game;
     private readonly List<Component?> fixedList = [];
     private readonly List<Component?> updateList = [];
     private readonly List<Component?> lateList = [];
@@ -19,7 +19,7 @@ internal sealed class Lifecycle
     private int buildDepth;
     private bool listsHaveGaps;
 
-    public Lifecycle(Game game)
+    public Lifecycle(GameWorld game)
     {
         this.game = game;
     }

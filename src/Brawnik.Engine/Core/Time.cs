@@ -1,16 +1,16 @@
 namespace Brawnik.Engine;
 
-/// <summary>Game time (scaled), frame time and the fixed physics step of one running game.</summary>
+/// <summary>GameWorld time (scaled), frame time and the fixed physics step of one running game.</summary>
 public sealed class Time
 {
     public const float DefaultFixedDeltaTime = 0.02f;
 
     private float scale = 1f;
 
-    /// <summary>Game seconds since the game started; stops while the time scale is 0.</summary>
+    /// <summary>GameWorld seconds since the game started; stops while the time scale is 0.</summary>
     public float time { get; internal set; }
 
-    /// <summary>Game seconds of this frame; inside a physics step, the fixed step.</summary>
+    /// <summary>GameWorld seconds of this frame; inside a physics step, the fixed step.</summary>
     public float deltaTime { get; internal set; }
 
     public float fixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
@@ -19,7 +19,7 @@ public sealed class Time
 
     public float unscaledDeltaTime { get; internal set; }
 
-    /// <summary>Game time at the start of the current physics step.</summary>
+    /// <summary>GameWorld time at the start of the current physics step.</summary>
     public float fixedTime { get; internal set; }
 
     public int frameCount { get; internal set; }

@@ -34,7 +34,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The camera tagged "MainCamera" that is enabled on an active object, if any.</summary>
-    public static Camera? Main(Game game)
+    public static Camera? Main(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
         return game.Graphics.MainCamera;

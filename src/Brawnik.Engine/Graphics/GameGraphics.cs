@@ -14,7 +14,7 @@ public sealed class GameGraphics
 
     private static readonly CameraView DefaultView = new(Vector2.Zero, 5f, DesignScreen.Size);
 
-    private readonly Game game;
+    private readonly GameWorld game;
     private readonly List<Camera> cameras = [];
     private WorldEntry[] world = new WorldEntry[64];
     private ScreenEntry[] screen = new ScreenEntry[16];
@@ -22,7 +22,7 @@ public sealed class GameGraphics
     private int screenCount;
     private int effectSeed = 7;
 
-    internal GameGraphics(Game game)
+    internal GameGraphics(GameWorld game)
     {
         this.game = game;
     }

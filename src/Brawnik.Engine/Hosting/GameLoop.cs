@@ -8,7 +8,7 @@ public static class GameLoop
 {
     public const float HeadlessFrameSeconds = 1f / 60f;
 
-    public static void Frame(Game game, RawInputState input, float frameSeconds)
+    public static void Frame(GameWorld game, RawInputState input, float frameSeconds)
     {
         ArgumentNullException.ThrowIfNull(game);
         game.Input.BeginFrame(input);

@@ -10,7 +10,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly RawInputState input = new();
     private readonly List<string> logLines = [];
 
-    public HeadlessHost(Action<Game>? register = null, int seed = 0, ITextResources? resources = null, string? dataFolder = null)
+    public HeadlessHost(Action<GameWorld>? register = null, int seed = 0, ITextResources? resources = null, string? dataFolder = null)
     {
         OwnsDataFolder = dataFolder is null;
         DataFolder = new DataFolder(dataFolder ?? Path.Combine(Path.GetTempPath(), "brawnik-test-" + Guid.NewGuid().ToString("N")));
@@ -25,7 +25,7 @@ public sealed class HeadlessHost : IDisposable
         Clock = new FakeClock();
         System = new TestSystemServices();
         Settings = new SettingsStore(DataFolder, log, Clock);
-        Game = new Game(new GameServices
+        Game = new GameWorld(new GameServices
         {
             Log = log,
             Clock = Clock,
@@ -37,7 +37,7 @@ public sealed class HeadlessHost : IDisposable
         register?.Invoke(Game);
     }
 
-    public Game Game { get; }
+    public GameWorld Game { get; }
 
     public FakeClock Clock { get; }
 

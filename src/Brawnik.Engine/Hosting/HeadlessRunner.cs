@@ -7,7 +7,7 @@ public sealed class HeadlessRunner : IGameHost
 
     public InputScriptRunner? Script { get; set; }
 
-    public int Run(Game game, int? maxFrames)
+    public int Run(GameWorld game, int? maxFrames)
     {
         ArgumentNullException.ThrowIfNull(game);
         var frames = 0;

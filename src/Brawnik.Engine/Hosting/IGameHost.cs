@@ -8,12 +8,12 @@ namespace Brawnik.Engine;
 public interface IGameHost
 {
     /// <summary>Prepares the game for this host before its first scene loads (the window gives it its graphics device, which scenes paint their textures with).</summary>
-    void Attach(Game game)
+    void Attach(GameWorld game)
     {
     }
 
     /// <summary>Runs frames until the game asks to quit or <paramref name="maxFrames"/> have run; returns the frames run.</summary>
-    int Run(Game game, int? maxFrames);
+    int Run(GameWorld game, int? maxFrames);
 
     /// <summary>
     /// An input script to play: it edits the devices' state before each frame. A failed line ends the run; so

@@ -12,7 +12,7 @@ public sealed class InputScriptRunner
 {
     public const int FailureExitCode = 3;
 
-    private readonly Game game;
+    private readonly GameWorld game;
     private readonly InputScript script;
     private readonly Action<string> output;
     private readonly Action<string> failures;
@@ -25,7 +25,7 @@ public sealed class InputScriptRunner
 
     /// <param name="output">Receives what print and scenes print, and the note of a skipped screenshot.</param>
     /// <param name="failures">Receives the reason a line could not run; <paramref name="output"/> when not given.</param>
-    public InputScriptRunner(Game game, InputScript script, Action<string> output, Action<string>? failures = null)
+    public InputScriptRunner(GameWorld game, InputScript script, Action<string> output, Action<string>? failures = null)
     {
         this.game = game;
         this.script = script;

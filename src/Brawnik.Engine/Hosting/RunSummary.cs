@@ -9,7 +9,7 @@ namespace Brawnik.Engine;
 /// </summary>
 public static class RunSummary
 {
-    public static string Describe(Game game)
+    public static string Describe(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
         var scenes = new StringBuilder();
@@ -22,7 +22,7 @@ public static class RunSummary
     }
 
     /// <summary>FNV-1a over each object's name and rounded world position, in creation order.</summary>
-    public static ulong StateHash(Game game)
+    public static ulong StateHash(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
         var hash = 14695981039346656037UL;

@@ -19,7 +19,7 @@ public sealed class PhysicsWorld
 
     private static readonly string[] GameLayers = ["Default", "Player", "Enemy", "Ground"];
 
-    private readonly Game game;
+    private readonly GameWorld game;
     private readonly ContactTracker contacts = new();
     private readonly PhysicsQueries queries;
     private readonly List<Rigidbody2D> bodies = [];
@@ -30,7 +30,7 @@ public sealed class PhysicsWorld
     private readonly uint[] collisionMasks = new uint[MaxLayers];
     private int nextColliderId;
 
-    internal PhysicsWorld(Game game)
+    internal PhysicsWorld(GameWorld game)
     {
         this.game = game;
         Aether = new World(new Vector2(0f, -9.81f).ToAether());

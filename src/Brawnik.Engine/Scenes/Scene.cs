@@ -5,14 +5,14 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = [];
 
-    internal Scene(Game game, string name, int loadOrder)
+    internal Scene(GameWorld game, string name, int loadOrder)
     {
         Game = game;
         Name = name;
         LoadOrder = loadOrder;
     }
 
-    public Game Game { get; }
+    public GameWorld Game { get; }
 
     public string Name { get; }
 

@@ -9,7 +9,7 @@ public sealed class SceneManager
     /// <summary>Holds objects that outlive scene changes; never closed and never counted.</summary>
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
-    private readonly Game game;
+    private readonly GameWorld game;
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private readonly List<Scene> loaded = [];
     private readonly List<PendingChange> pending = [];
@@ -17,7 +17,7 @@ public sealed class SceneManager
     private Scene? persistent;
     private int loadCounter;
 
-    internal SceneManager(Game game)
+    internal SceneManager(GameWorld game)
     {
         this.game = game;
     }

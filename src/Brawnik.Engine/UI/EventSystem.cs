@@ -24,7 +24,7 @@ public sealed class EventSystem
         (InputBindings.NavigateRight, new Vector2(1f, 0f)),
     ];
 
-    private readonly Game game;
+    private readonly GameWorld game;
     private readonly List<Canvas> canvases = [];
     private readonly List<Selectable> navigable = [];
     private readonly List<Selectable> scratch = [];
@@ -37,7 +37,7 @@ public sealed class EventSystem
     private Vector2 pressPoint;
     private bool pressCancelled;
 
-    internal EventSystem(Game game)
+    internal EventSystem(GameWorld game)
     {
         this.game = game;
     }

@@ -1,6 +1,6 @@
-namespace Brawnik.Game;
-
 using Brawnik.Engine;
+
+namespace Brawnik.Game;
 
 /// <summary>
 /// Pulses the transparency of the text label on its object, on physics steps: up from <see cref="minAlpha"/> to

@@ -1,7 +1,7 @@
-namespace Brawnik.Game;
-
 using System.Collections;
 using Brawnik.Engine;
+
+namespace Brawnik.Game;
 
 /// <summary>Fades the sprite of its object out over 3 s of game time when <see cref="OnButtonClick"/> is called.</summary>
 public sealed class EffectFadingImage : Component

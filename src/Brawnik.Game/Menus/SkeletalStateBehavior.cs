@@ -1,6 +1,6 @@
-namespace Brawnik.Game;
-
 using Brawnik.Engine;
+
+namespace Brawnik.Game;
 
 /// <summary>
 /// On a state of a character's state machine: entering the state plays <see cref="animationClip"/> on track

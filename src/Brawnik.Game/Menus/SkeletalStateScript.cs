@@ -1,6 +1,6 @@
-namespace Brawnik.Game;
-
 using Brawnik.Engine;
+
+namespace Brawnik.Game;
 
 /// <summary>
 /// On a state of a character's state machine: entering the state puts the skeleton under the state machine's

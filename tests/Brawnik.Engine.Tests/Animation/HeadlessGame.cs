@@ -12,7 +12,7 @@ internal sealed class HeadlessGame : IDisposable
 
     private readonly HeadlessHost host = new(dataFolder: SharedFolder);
 
-    public Game Game => host.Game;
+    public GameWorld Game => host.Game;
 
     public IReadOnlyList<string> Lines => host.LogLines;
 

@@ -14,7 +14,7 @@ internal sealed class AudioTestGame
         Output = (NullAudioOutput)Game.Audio.Output;
     }
 
-    public Game Game { get; }
+    public GameWorld Game { get; }
 
     /// <summary>The silent output every game has unless its host gives a device.</summary>
     public NullAudioOutput Output { get; }

@@ -5,14 +5,14 @@ namespace Brawnik.Engine.Tests.Core;
 /// <summary>A bare game with in-memory services, for the object model and frame loop tests.</summary>
 internal static class CoreFixture
 {
-    public static Game NewGame(List<string>? logLines = null)
+    public static GameWorld NewGame(List<string>? logLines = null)
     {
         var log = new Log();
         if (logLines is not null)
         {
             log.AddSink(logLines.Add);
         }
-        return new Game(new GameServices
+        return new GameWorld(new GameServices
         {
             Log = log,
             Clock = new FixedClock(),

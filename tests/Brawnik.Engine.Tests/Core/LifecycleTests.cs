@@ -184,7 +184,7 @@ public class LifecycleTests
         var journal = new List<string>();
         game.CreateObject("Body").AddComponent(new Recorder { Label = "B", Journal = journal });
         game.Step(5f);
-        Assert.Equal((int)(Game.MaximumDeltaTime / 0.02f), journal.Count(s => s == "B.FixedUpdate"));
+        Assert.Equal((int)(GameWorld.MaximumDeltaTime / 0.02f), journal.Count(s => s == "B.FixedUpdate"));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ public class SceneTests
 {
     private const float Frame = 1f / 60f;
 
-    private static (Game game, List<string> log, List<string> journal) NewGame()
+    private static (GameWorld game, List<string> log, List<string> journal) NewGame()
     {
         var log = new List<string>();
         var journal = new List<string>();

@@ -11,14 +11,14 @@ public class SchedulingTests
     {
     }
 
-    private static (Game game, Host host) NewHost()
+    private static (GameWorld game, Host host) NewHost()
     {
         var game = CoreFixture.NewGame();
         var host = game.CreateObject("Host").AddComponent<Host>();
         return (game, host);
     }
 
-    private static void Run(Game game, float seconds)
+    private static void Run(GameWorld game, float seconds)
     {
         var frames = (int)Math.Round(seconds / Frame);
         for (var i = 0; i < frames; i++)

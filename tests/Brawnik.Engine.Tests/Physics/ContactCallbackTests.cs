@@ -279,7 +279,7 @@ public class ContactCallbackTests
         }
     }
 
-    private static float Sample(Game game, Rigidbody2D body)
+    private static float Sample(GameWorld game, Rigidbody2D body)
     {
         Run(game, 10);
         return body.Transform.Position.Y;

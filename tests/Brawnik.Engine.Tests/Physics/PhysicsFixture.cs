@@ -9,10 +9,10 @@ internal static class PhysicsFixture
 {
     public const float Step = Time.DefaultFixedDeltaTime;
 
-    public static Game NewGame(List<string>? log = null) => CoreFixture.NewGame(log);
+    public static GameWorld NewGame(List<string>? log = null) => CoreFixture.NewGame(log);
 
     /// <summary>A static box 20 m wide and 1 m high whose top is at y = 0.5, on the "Ground" layer.</summary>
-    public static GameObject Ground(Game game, string name = "Ground", float width = 20f)
+    public static GameObject Ground(GameWorld game, string name = "Ground", float width = 20f)
     {
         var go = game.CreateObject(name);
         go.Layer = game.Physics.NameToLayer("Ground");
@@ -20,7 +20,7 @@ internal static class PhysicsFixture
         return go;
     }
 
-    public static Rigidbody2D Box(Game game, string name, Vector2 at, float size = 1f)
+    public static Rigidbody2D Box(GameWorld game, string name, Vector2 at, float size = 1f)
     {
         var go = game.CreateObject(name);
         go.Transform.Position = new Vector3(at, 0f);
@@ -30,7 +30,7 @@ internal static class PhysicsFixture
 
     public static ContactProbe Probe(this GameObject go) => go.GetComponent<ContactProbe>() ?? go.AddComponent<ContactProbe>();
 
-    public static void Run(Game game, int steps)
+    public static void Run(GameWorld game, int steps)
     {
         for (var i = 0; i < steps; i++)
         {
@@ -39,7 +39,7 @@ internal static class PhysicsFixture
     }
 
     /// <summary>Steps until the condition holds, at most the given number of steps; false if it never did.</summary>
-    public static bool RunUntil(Game game, Func<bool> done, int maxSteps = 500)
+    public static bool RunUntil(GameWorld game, Func<bool> done, int maxSteps = 500)
     {
         for (var i = 0; i < maxSteps; i++)
         {

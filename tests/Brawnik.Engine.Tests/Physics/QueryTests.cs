@@ -6,7 +6,7 @@ namespace Brawnik.Engine.Tests.Physics;
 
 public class QueryTests
 {
-    private static (Game Game, Collider2D Wall, Collider2D Enemy, Collider2D Zone) Scene()
+    private static (GameWorld GameWorld, Collider2D Wall, Collider2D Enemy, Collider2D Zone) Scene()
     {
         var game = NewGame();
         var physics = game.Physics;

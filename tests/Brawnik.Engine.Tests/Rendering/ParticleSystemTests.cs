@@ -218,7 +218,7 @@ public class ParticleSystemTests
         _ = game;
     }
 
-    private static (Game Game, ParticleSystem System) WithSystem(Action<ParticleSystem> configure, Game? game = null)
+    private static (GameWorld GameWorld, ParticleSystem System) WithSystem(Action<ParticleSystem> configure, GameWorld? game = null)
     {
         game ??= RenderFixture.NewGame();
         var go = game.CreateObject("fx");
@@ -229,7 +229,7 @@ public class ParticleSystemTests
         return (game, p);
     }
 
-    private static void Run(Game game, float seconds)
+    private static void Run(GameWorld game, float seconds)
     {
         for (var t = 0f; t < seconds - 1e-4f; t += Frame)
         {

@@ -6,7 +6,7 @@ namespace Brawnik.Engine.Tests.Rendering;
 /// <summary>Games for the drawing tests: a bare one, or one with a scene of drawables loaded.</summary>
 internal static class RenderFixture
 {
-    public static Game NewGame(int seed = 0)
+    public static GameWorld NewGame(int seed = 0)
     {
         var game = CoreFixture.NewGame();
         game.Random.Reseed(seed);
@@ -14,7 +14,7 @@ internal static class RenderFixture
     }
 
     /// <summary>A game with one scene loaded (named "Main" unless given), built by <paramref name="build"/>.</summary>
-    public static Game WithScene(Action<Scene> build, string name = "Main")
+    public static GameWorld WithScene(Action<Scene> build, string name = "Main")
     {
         var game = NewGame();
         game.Scenes.Register(name, build);

@@ -9,7 +9,7 @@ public class ButtonTests
     private static readonly Vector2 Inside = new(200, 140);
     private static readonly Vector2 Outside = new(600, 400);
 
-    private static (UiTestGame Game, Button Button, List<string> Clicks) Setup()
+    private static (UiTestGame GameWorld, Button Button, List<string> Clicks) Setup()
     {
         var clicks = new List<string>();
         var t = new UiTestGame();

@@ -9,7 +9,7 @@ public class InputFieldTests
     private static readonly Vector2 OnField = new(250, 125);
     private static readonly Vector2 Elsewhere = new(900, 600);
 
-    private static (UiTestGame Game, InputField Field) Setup(Action<InputField>? configure = null)
+    private static (UiTestGame GameWorld, InputField Field) Setup(Action<InputField>? configure = null)
     {
         var t = new UiTestGame();
         InputField? field = null;

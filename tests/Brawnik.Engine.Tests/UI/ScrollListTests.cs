@@ -8,7 +8,7 @@ public class ScrollListTests
     // A 300 px tall viewport on ten rows of 80 px with 10 px between them: 890 px of content.
     private static readonly RectF View = new(100, 100, 400, 300);
 
-    private static (UiTestGame Game, ScrollList List, List<Button> Rows, List<string> Clicks) Setup()
+    private static (UiTestGame GameWorld, ScrollList List, List<Button> Rows, List<string> Clicks) Setup()
     {
         var clicks = new List<string>();
         var rows = new List<Button>();

@@ -14,7 +14,7 @@ internal sealed class UiTestGame
         Game = CoreFixture.NewGame(Log);
     }
 
-    public Game Game { get; }
+    public GameWorld Game { get; }
 
     public RawInputState Raw { get; } = new();
 

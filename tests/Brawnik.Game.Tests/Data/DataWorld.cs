@@ -26,7 +26,7 @@ public sealed class DataWorld : IDisposable
 
     public ITextResources Resources { get; }
 
-    public Engine.Game Game => host.Game;
+    public GameWorld Game => host.Game;
 
     public DataRader Rader { get; }
 

@@ -1,6 +1,6 @@
-namespace Brawnik.Game.Tests.Menus;
-
 using Brawnik.Engine;
+
+namespace Brawnik.Game.Tests.Menus;
 
 public class AlphaFlashingTests
 {

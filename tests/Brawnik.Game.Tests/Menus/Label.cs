@@ -1,6 +1,6 @@
-namespace Brawnik.Game.Tests.Menus;
-
 using Brawnik.Engine;
+
+namespace Brawnik.Game.Tests.Menus;
 
 /// <summary>A text label or sprite as the effects see one: a colour, and a text.</summary>
 internal sealed class Label : Component, ITextColorTarget

@@ -10,7 +10,7 @@ public sealed class ShowcaseSceneTests : IDisposable
 
     public ShowcaseSceneTests() => Assert.True(host.Load(Showcase.SceneName));
 
-    private Engine.Game Game => host.Game;
+    private GameWorld Game => host.Game;
 
     public void Dispose() => host.Dispose();
 

@@ -1,7 +1,7 @@
-namespace Brawnik.Game;
-
 using System.Numerics;
 using Brawnik.Engine;
+
+namespace Brawnik.Game;
 
 /// <summary>Falls at a steady speed.</summary>
 public sealed class SandboxFall : Component

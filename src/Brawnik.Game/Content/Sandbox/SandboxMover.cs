@@ -1,7 +1,7 @@
-namespace Brawnik.Game;
-
 using System.Collections;
 using Brawnik.Engine;
+
+namespace Brawnik.Game;
 
 /// <summary>Wanders inside the sandbox's box, turning to a new random heading every second or so.</summary>
 public sealed class SandboxMover : Component

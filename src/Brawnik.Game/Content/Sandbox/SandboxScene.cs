@@ -1,7 +1,7 @@
-namespace Brawnik.Game;
-
 using System.Numerics;
 using Brawnik.Engine;
+
+namespace Brawnik.Game;
 
 /// <summary>
 /// A small scene for trying the engine without the game's content: a few movers wandering in a box and a spawner

@@ -1,7 +1,7 @@
-namespace Brawnik.Game;
-
 using System.Numerics;
 using Brawnik.Engine;
+
+namespace Brawnik.Game;
 
 /// <summary>Drops a spark at a random place every second; each spark falls and is gone two seconds later.</summary>
 public sealed class SandboxSpawner : Component

@@ -74,7 +74,7 @@ public static class GameSounds
     private static readonly Lazy<AudioClip>[] Made = [.. Catalogue.Select(c => new Lazy<AudioClip>(c.Make, LazyThreadSafetyMode.ExecutionAndPublication))];
 
     /// <summary>Registers the catalogue with the game's clips; with <paramref name="prepare"/>, synthesis starts at once in the background.</summary>
-    public static void RegisterAll(Engine.Game game, bool prepare = true)
+    public static void RegisterAll(GameWorld game, bool prepare = true)
     {
         ArgumentNullException.ThrowIfNull(game);
         for (var i = 0; i < Catalogue.Count; i++)

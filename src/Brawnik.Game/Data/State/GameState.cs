@@ -1,15 +1,16 @@
 using System.Runtime.CompilerServices;
+using Brawnik.Engine;
 
 namespace Brawnik.Game.Data;
 
 /// <summary>
 /// The state that lives as long as a running game and is never stored: <see cref="PublicClass"/>, the level
-/// result and the timer holder. There is one per <see cref="Engine.Game"/>, made the first time it is asked for,
+/// result and the timer holder. There is one per <see cref="GameWorld"/>, made the first time it is asked for,
 /// so every new game (every test) starts from a clean one.
 /// </summary>
 public sealed class GameState
 {
-    private static readonly ConditionalWeakTable<Engine.Game, GameState> States = [];
+    private static readonly ConditionalWeakTable<GameWorld, GameState> States = [];
 
     public PublicClass PublicClass { get; } = new();
 
@@ -17,7 +18,7 @@ public sealed class GameState
 
     public TimeStatic TimeStatic { get; } = new();
 
-    public static GameState Of(Engine.Game game)
+    public static GameState Of(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
         return States.GetValue(game, static _ => new GameState());

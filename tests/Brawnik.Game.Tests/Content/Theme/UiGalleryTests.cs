@@ -13,7 +13,7 @@ public class UiGalleryTests
         return host;
     }
 
-    private static void Frame(Engine.Game game, RawInputState raw) => GameLoop.Frame(game, raw, GameLoop.HeadlessFrameSeconds);
+    private static void Frame(GameWorld game, RawInputState raw) => GameLoop.Frame(game, raw, GameLoop.HeadlessFrameSeconds);
 
     [Fact]
     public void The_gallery_draws_every_widget_and_icon_with_sound_arguments()

@@ -6,14 +6,14 @@ namespace Brawnik.Engine;
 /// One running game: its objects, scenes, clock, random source, physics world and services. Nothing in the
 /// engine is static, so tests can run two games side by side.
 /// </summary>
-public sealed class Game
+public sealed class GameWorld
 {
     /// <summary>Longest frame the loop accepts; a stalled window must not unleash a burst of physics steps.</summary>
     public const float MaximumDeltaTime = 0.25f;
 
     private double fixedAccumulator;
 
-    public Game(GameServices services, int seed = 0)
+    public GameWorld(GameServices services, int seed = 0)
     {
         Services = services;
         Log = services.Log;
