@@ -15,6 +15,8 @@ public static class GameSetup
     public static void Register(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        GameLayers.Install(game.Physics);
+        GameBindings.Install(game.Input);
         ThemeSkin.Install(game.EventSystem);
         game.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         GameSounds.RegisterAll(game);

@@ -3,13 +3,12 @@ using System.Numerics;
 namespace Brawnik.Engine;
 
 /// <summary>
-/// The game's view of the devices for the current frame: keys, the mouse, the "Horizontal" axis and the virtual
-/// buttons, each driven by the keyboard, a gamepad and the on-screen controls. Polled once per frame by
-/// <see cref="BeginFrame"/>, before the frame's steps.
+/// The game's view of the devices for the current frame: keys, the mouse, and the virtual axes and buttons that
+/// the game binds by name (<see cref="Bind"/>, <see cref="BindAxis"/>), each driven by the keyboard, a gamepad
+/// and the on-screen controls. Polled once per frame by <see cref="BeginFrame"/>, before the frame's steps.
 /// </summary>
 public sealed class Input
 {
-    public const string Horizontal = "Horizontal";
     public const float StickDeadZone = 0.3f;
 
     private readonly HashSet<Key> keysNow = [];
@@ -17,19 +16,24 @@ public sealed class Input
     private readonly bool[] mouseNow = new bool[3];
     private readonly bool[] mouseBefore = new bool[3];
     private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AxisState> axes = new(StringComparer.Ordinal);
     private readonly HashSet<string> virtualHeld = new(StringComparer.Ordinal);
-    private float virtualAxis;
-    private bool virtualAxisSet;
     private bool gamepadWasConnected;
     private Vector2 lastMouse;
     private bool hasMouse;
 
-    public Input()
+    /// <summary>Binds a virtual button to keys and gamepad buttons, replacing an earlier binding of the name.</summary>
+    public void Bind(string name, Key[] keys, GamepadButton[] pad)
     {
-        foreach (var binding in InputBindings.Default)
-        {
-            buttons[binding.Name] = new ButtonState(binding);
-        }
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        buttons[name] = new ButtonState(new InputBinding(name, keys, pad));
+    }
+
+    /// <summary>Binds a virtual axis, replacing an earlier binding of its name.</summary>
+    public void BindAxis(AxisBinding binding)
+    {
+        ArgumentNullException.ThrowIfNull(binding);
+        axes[binding.Name] = new AxisState(binding);
     }
 
     public Vector2 MousePosition { get; private set; }
@@ -95,41 +99,13 @@ public sealed class Input
             state.Previous = unplugged ? false : state.Held;
             state.Held = held;
         }
-        var axis = 0f;
-        if (!unplugged)
+        foreach (var state in axes.Values)
         {
-            if (raw.KeysHeld.Contains(Key.Left) || raw.KeysHeld.Contains(Key.A))
-            {
-                axis -= 1f;
-            }
-            if (raw.KeysHeld.Contains(Key.Right) || raw.KeysHeld.Contains(Key.D))
-            {
-                axis += 1f;
-            }
-            if (raw.GamepadConnected)
-            {
-                var stick = raw.GamepadLeftStick.X;
-                if (MathF.Abs(stick) > StickDeadZone)
-                {
-                    axis += stick;
-                }
-                if (raw.GamepadButtonsHeld.Contains(GamepadButton.DpadLeft))
-                {
-                    axis -= 1f;
-                }
-                if (raw.GamepadButtonsHeld.Contains(GamepadButton.DpadRight))
-                {
-                    axis += 1f;
-                }
-            }
-            if (virtualAxisSet)
-            {
-                axis += virtualAxis;
-            }
+            var axis = unplugged ? 0f : state.Binding.Read(raw, StickDeadZone) + (state.VirtualSet ? state.Virtual : 0f);
+            state.Value = Math.Clamp(axis, -1f, 1f);
+            state.VirtualSet = false;
         }
-        HorizontalAxis = Math.Clamp(axis, -1f, 1f);
         virtualHeld.Clear();
-        virtualAxisSet = false;
         if (unplugged)
         {
             keysNow.Clear();
@@ -138,10 +114,8 @@ public sealed class Input
         }
     }
 
-    /// <summary>The "Horizontal" axis, -1 (left) to 1 (right).</summary>
-    public float HorizontalAxis { get; private set; }
-
-    public float GetAxisRaw(string axis) => axis == Horizontal ? HorizontalAxis : 0f;
+    /// <summary>A bound axis this frame, -1 to 1; 0 for a name that is not bound.</summary>
+    public float GetAxisRaw(string axis) => axes.TryGetValue(axis, out var s) ? s.Value : 0f;
 
     public bool GetKey(Key key) => keysNow.Contains(key);
 
@@ -164,11 +138,14 @@ public sealed class Input
     /// <summary>An on-screen control holds a virtual button during the next frame.</summary>
     public void HoldVirtualButton(string name) => virtualHeld.Add(name);
 
-    /// <summary>The on-screen joystick sets the axis for the next frame.</summary>
-    public void SetVirtualAxis(float value)
+    /// <summary>The on-screen joystick sets a bound axis for the next frame.</summary>
+    public void SetVirtualAxis(string axis, float value)
     {
-        virtualAxis = Math.Clamp(value, -1f, 1f);
-        virtualAxisSet = true;
+        if (axes.TryGetValue(axis, out var state))
+        {
+            state.Virtual = Math.Clamp(value, -1f, 1f);
+            state.VirtualSet = true;
+        }
     }
 
     /// <summary>The prompt for a virtual button on the device used last ("J", "X").</summary>
@@ -186,5 +163,13 @@ public sealed class Input
         public InputBinding Binding { get; } = binding;
         public bool Held { get; set; }
         public bool Previous { get; set; }
+    }
+
+    private sealed class AxisState(AxisBinding binding)
+    {
+        public AxisBinding Binding { get; } = binding;
+        public float Value { get; set; }
+        public float Virtual { get; set; }
+        public bool VirtualSet { get; set; }
     }
 }

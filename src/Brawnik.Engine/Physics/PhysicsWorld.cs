@@ -17,7 +17,8 @@ public sealed class PhysicsWorld
     /// <summary>A layer mask with every layer.</summary>
     public const int AllLayers = -1;
 
-    private static readonly string[] GameLayers = ["Default", "Player", "Enemy", "Ground"];
+    /// <summary>Layer 0, the layer of every new object; the game adds its own with <see cref="AddLayer"/>.</summary>
+    public const string DefaultLayer = "Default";
 
     private readonly GameWorld game;
     private readonly ContactTracker contacts = new();
@@ -38,7 +39,7 @@ public sealed class PhysicsWorld
         Aether.ContactManager.EndContact = contacts.OnEnd;
         queries = new PhysicsQueries(this);
         Array.Fill(collisionMasks, uint.MaxValue);
-        GameLayers.CopyTo(layerNames, 0);
+        layerNames[0] = DefaultLayer;
     }
 
     /// <summary>Metres per second squared; (0, -9.81) unless the game sets it.</summary>

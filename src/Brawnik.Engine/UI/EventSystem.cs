@@ -16,12 +16,19 @@ public sealed class EventSystem
     /// <summary>How far the pointer moves, in design pixels, before a press in a scroll list becomes a drag.</summary>
     public const float DragThreshold = 8f;
 
+    /// <summary>The virtual buttons the widgets listen to; the game binds them to keys and gamepad buttons.</summary>
+    public const string Submit = "Submit";
+    public const string NavigateUp = "NavigateUp";
+    public const string NavigateDown = "NavigateDown";
+    public const string NavigateLeft = "NavigateLeft";
+    public const string NavigateRight = "NavigateRight";
+
     private static readonly (string Button, Vector2 Direction)[] Moves =
     [
-        (InputBindings.NavigateUp, new Vector2(0f, -1f)),
-        (InputBindings.NavigateDown, new Vector2(0f, 1f)),
-        (InputBindings.NavigateLeft, new Vector2(-1f, 0f)),
-        (InputBindings.NavigateRight, new Vector2(1f, 0f)),
+        (NavigateUp, new Vector2(0f, -1f)),
+        (NavigateDown, new Vector2(0f, 1f)),
+        (NavigateLeft, new Vector2(-1f, 0f)),
+        (NavigateRight, new Vector2(1f, 0f)),
     ];
 
     private readonly GameWorld game;
@@ -250,7 +257,7 @@ public sealed class EventSystem
                 MoveSpatially(direction);
             }
         }
-        if (input.GetButtonDown(InputBindings.Submit) && focused is { IsInteractable: true } && InScope(focused, scope))
+        if (input.GetButtonDown(Submit) && focused is { IsInteractable: true } && InScope(focused, scope))
         {
             focused.HandleSubmit();
         }

@@ -4,7 +4,7 @@ namespace Brawnik.Engine;
 
 /// <summary>
 /// The joystick for mouse players: pressing inside its area puts the stick under the pointer and dragging sideways
-/// drives the "Horizontal" axis. It is drawn only while the mouse drives it; keyboard and gamepad players never see it.
+/// drives the axis named by <see cref="AxisName"/>. It is drawn only while the mouse drives it; keyboard and gamepad players never see it.
 /// </summary>
 public sealed class OnScreenJoystick : Selectable
 {
@@ -13,6 +13,9 @@ public sealed class OnScreenJoystick : Selectable
 
     /// <summary>How far in design pixels the knob travels for a full push.</summary>
     public float Radius { get; set; } = 70f;
+
+    /// <summary>The bound axis the stick drives.</summary>
+    public string AxisName { get; set; } = "";
 
     public Color BaseColor { get; set; } = new(255, 255, 255, 60);
 
@@ -45,7 +48,7 @@ public sealed class OnScreenJoystick : Selectable
             IsDriving = false;
             return;
         }
-        Game.Input.SetVirtualAxis(Value);
+        Game.Input.SetVirtualAxis(AxisName, Value);
     }
 
     protected internal override void OnDisable() => IsDriving = false;

@@ -1,12 +1,13 @@
 using static Brawnik.Engine.AnimatorConditionMode;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Animation;
 
 public class AnimatorTests
 {
-    private static (HeadlessGame Host, Animator Animator) Start(AnimatorController controller)
+    private static (TestGame Host, Animator Animator) Start(AnimatorController controller)
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var animator = host.Object().AddComponent<Animator>();
         animator.runtimeAnimatorController = controller;
         return (host, animator);
@@ -71,7 +72,7 @@ public class AnimatorTests
             host.Step(1);
             frames++;
         }
-        Assert.InRange(frames * HeadlessGame.Frame, 0.7f, 0.7f + HeadlessGame.Frame);
+        Assert.InRange(frames * TestGame.Frame, 0.7f, 0.7f + TestGame.Frame);
         Assert.Equal(0f, animator.GetCurrentAnimatorStateInfo().NormalizedTime);
     }
 

@@ -1,10 +1,12 @@
+using Brawnik.TestSupport;
+
 namespace Brawnik.Engine.Tests.Animation;
 
 public class ClipEventTests
 {
-    private static (HeadlessGame Host, Animator Animator, Recorder Recorder) Start(AnimatorController controller, float speed = 1f)
+    private static (TestGame Host, Animator Animator, Recorder Recorder) Start(AnimatorController controller, float speed = 1f)
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var go = host.Object("Hero");
         var recorder = go.AddComponent<Recorder>();
         var animator = go.AddComponent<Animator>();
@@ -85,7 +87,7 @@ public class ClipEventTests
     [Fact]
     public void Every_component_of_the_object_with_the_operation_receives_it()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var go = host.Object();
         var first = go.AddComponent<Recorder>();
         var second = go.AddComponent<Derived>();

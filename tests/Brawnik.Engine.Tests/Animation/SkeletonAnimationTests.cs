@@ -1,3 +1,5 @@
+using Brawnik.TestSupport;
+
 namespace Brawnik.Engine.Tests.Animation;
 
 public class SkeletonAnimationTests
@@ -5,7 +7,7 @@ public class SkeletonAnimationTests
     [Fact]
     public void A_skeleton_plays_in_the_frame_and_follows_the_speed_of_the_animator_above_it()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var monster = host.Object("Monster");
         var animator = monster.AddComponent<Animator>();
         var controller = new AnimatorController("Monster");
@@ -34,7 +36,7 @@ public class SkeletonAnimationTests
     [Fact]
     public void A_running_state_machine_skeleton_and_tween_allocate_nothing_per_frame_nor_does_drawing()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var hero = host.Object("Hero");
         hero.AddComponent<Listener>();
         var clip = new AnimationClip("run", 0.5f, loop: true).AddEvent(0.1f, "Step").AddEvent(0.3f, "Step");
@@ -55,7 +57,7 @@ public class SkeletonAnimationTests
         var shapes = Measure(() => skeleton.Draw(g, Puppets.View));
         skeleton.SkeletonData.BuildAtlas(g, 100f);
         var quads = Measure(() => skeleton.Draw(g, Puppets.View));
-        Assert.Equal((0L, 0L, 0L), (Measure(() => host.Game.Step(HeadlessGame.Frame)), shapes, quads));
+        Assert.Equal((0L, 0L, 0L), (Measure(() => host.Game.Step(TestGame.Frame)), shapes, quads));
         Assert.True(hero.GetComponent<Listener>()!.Count > 20);
         Assert.True(g.DrawCalls > 600);
     }

@@ -1,17 +1,18 @@
 using System.Numerics;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Animation;
 
 public class SkeletonDrawTests
 {
-    private static (HeadlessGame Host, SkeletonAnimation Skeleton, RecordingGraphics Graphics) Start(SkeletonData data)
+    private static (TestGame Host, SkeletonAnimation Skeleton, RecordingGraphics Graphics) Start(SkeletonData data)
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var skeleton = host.Object("Puppet").AddComponent(new SkeletonAnimation(data));
         return (host, skeleton, new RecordingGraphics());
     }
 
-    private static void Draw(HeadlessGame host, SkeletonAnimation skeleton, RecordingGraphics g)
+    private static void Draw(TestGame host, SkeletonAnimation skeleton, RecordingGraphics g)
     {
         host.Step(1);
         g.Calls.Clear();

@@ -1,5 +1,5 @@
 using Brawnik.Engine;
-using Brawnik.Engine.Tests.Core;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Audio;
 
@@ -10,7 +10,7 @@ internal sealed class AudioTestGame
 
     public AudioTestGame()
     {
-        Game = CoreFixture.NewGame(Lines);
+        Game = TestGame.New(Lines);
         Output = (NullAudioOutput)Game.Audio.Output;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Controls;
 
@@ -14,7 +15,7 @@ public class InputTests
     [Fact]
     public void A_virtual_button_goes_down_once_is_held_then_goes_up_once()
     {
-        var input = new Input();
+        var input = TestBindings.Install(new Input());
         var raw = new RawInputState();
         var seen = new List<(bool down, bool held, bool up)>();
         bool[] jHeld = [false, true, true, false, false];
@@ -41,7 +42,7 @@ public class InputTests
     [InlineData(new[] { Key.Right }, 0.8f, 1f)]
     public void The_horizontal_axis_combines_keys_and_the_stick_with_a_dead_zone(Key[] keys, float stick, float expected)
     {
-        var input = new Input();
+        var input = TestBindings.Install(new Input());
         var raw = new RawInputState { GamepadConnected = true, GamepadLeftStick = new Vector2(stick, 0) };
         raw.KeysHeld.UnionWith(keys);
         Frame(input, raw);
@@ -52,22 +53,22 @@ public class InputTests
     [Fact]
     public void On_screen_controls_hold_a_button_and_set_the_axis_for_one_frame()
     {
-        var input = new Input();
+        var input = TestBindings.Install(new Input());
         var raw = new RawInputState();
         input.HoldVirtualButton("Skill1");
-        input.SetVirtualAxis(-0.5f);
+        input.SetVirtualAxis(TestBindings.Horizontal, -0.5f);
         Frame(input, raw);
         Assert.True(input.GetButtonDown("Skill1"));
-        Assert.Equal(-0.5f, input.HorizontalAxis);
+        Assert.Equal(-0.5f, input.GetAxisRaw(TestBindings.Horizontal));
         Frame(input, raw);
         Assert.True(input.GetButtonUp("Skill1"));
-        Assert.Equal(0f, input.HorizontalAxis);
+        Assert.Equal(0f, input.GetAxisRaw(TestBindings.Horizontal));
     }
 
     [Fact]
     public void Unplugging_the_gamepad_releases_every_held_input_and_says_so()
     {
-        var input = new Input();
+        var input = TestBindings.Install(new Input());
         var unplugged = 0;
         input.GamepadDisconnected += () => unplugged++;
         var raw = new RawInputState { GamepadConnected = true, GamepadLeftStick = new Vector2(1, 0) };
@@ -83,7 +84,7 @@ public class InputTests
         Assert.False(input.GetButton("Attack"));
         Assert.False(input.GetButton("Jump"));
         Assert.False(input.GetKey(Key.K));
-        Assert.Equal(0f, input.HorizontalAxis);
+        Assert.Equal(0f, input.GetAxisRaw(TestBindings.Horizontal));
 
         Frame(input, raw);
         Assert.Equal(1, unplugged);
@@ -92,7 +93,7 @@ public class InputTests
     [Fact]
     public void Prompts_follow_the_device_used_last()
     {
-        var input = new Input();
+        var input = TestBindings.Install(new Input());
         var raw = new RawInputState();
         raw.KeysHeld.Add(Key.U);
         Frame(input, raw);
@@ -118,7 +119,7 @@ public class InputTests
     [Fact]
     public void Mouse_buttons_and_keys_report_edges()
     {
-        var input = new Input();
+        var input = TestBindings.Install(new Input());
         var raw = new RawInputState();
         raw.MouseButtonsHeld[0] = true;
         raw.KeysHeld.Add(Key.Escape);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Core;
 
@@ -10,7 +11,7 @@ public class LifecycleTests
     [Fact]
     public void Creation_steps_of_a_whole_scene_run_before_any_start_and_can_find_every_object()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var journal = new List<string>();
         var seenFromA = new List<string>();
         game.Scenes.Register("Level", scene =>
@@ -34,7 +35,7 @@ public class LifecycleTests
     [Fact]
     public void One_frame_runs_start_then_fixed_then_update_then_late_update_then_destruction()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var journal = new List<string>();
         var go = game.CreateObject("A");
         var rec = go.AddComponent(new Recorder { Label = "A", Journal = journal });
@@ -50,7 +51,7 @@ public class LifecycleTests
     [Fact]
     public void A_destroyed_object_lives_until_the_end_of_the_frame_and_takes_its_children()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var journal = new List<string>();
         var parent = game.CreateObject("Parent");
         var child = parent.CreateChild("Child");
@@ -74,7 +75,7 @@ public class LifecycleTests
     [Fact]
     public void Destroy_after_a_delay_waits_for_game_time()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var go = game.CreateObject("Timed");
         go.Destroy(0.5f);
         for (var i = 0; i < 29; i++)
@@ -94,7 +95,7 @@ public class LifecycleTests
     [Fact]
     public void Objects_spawned_during_a_frame_start_in_the_next_one_after_their_creation_step()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var journal = new List<string>();
         var template = new Template("Orc", go => go.AddComponent(new Recorder { Label = "Orc", Journal = journal }));
         var spawner = game.CreateObject("Spawner").AddComponent(new Recorder { Label = "Spawner" });
@@ -122,7 +123,7 @@ public class LifecycleTests
     [Fact]
     public void Inactive_objects_wait_for_their_creation_step_until_activated_and_disabled_components_skip_frames()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var journal = new List<string>();
         var panel = game.CreateObject("Panel");
         panel.SetActive(false);
@@ -145,7 +146,7 @@ public class LifecycleTests
     [Fact]
     public void Removing_a_component_at_run_time_leaves_the_object()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var journal = new List<string>();
         var go = game.CreateObject("Hero");
         var rec = go.AddComponent(new Recorder { Label = "R", Journal = journal });
@@ -166,7 +167,7 @@ public class LifecycleTests
     [InlineData(1f / 60f, 2f, 60, 100)]
     public void Physics_steps_follow_accumulated_game_time(float frame, float scale, int frames, int expectedSteps)
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var journal = new List<string>();
         game.CreateObject("Body").AddComponent(new Recorder { Label = "B", Journal = journal });
         game.Time.timeScale = scale;
@@ -180,7 +181,7 @@ public class LifecycleTests
     [Fact]
     public void A_stalled_frame_is_clamped_so_physics_does_not_burst()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var journal = new List<string>();
         game.CreateObject("Body").AddComponent(new Recorder { Label = "B", Journal = journal });
         game.Step(5f);
@@ -190,7 +191,7 @@ public class LifecycleTests
     [Fact]
     public void Finding_by_name_path_and_tag_sees_only_active_objects()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var hud = game.CreateObject("HUD");
         hud.CreateChild("SkillLuot").CreateChild("Image_Skill_Luot");
         var hidden = hud.CreateChild("Hidden");
@@ -217,7 +218,7 @@ public class LifecycleTests
     [Fact]
     public void Child_world_position_follows_parent_translation_rotation_and_mirroring()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var hero = game.CreateObject("Hero");
         var hand = hero.CreateChild("Hand");
         hand.Transform.LocalPosition = new Vector3(1, 0, 0);

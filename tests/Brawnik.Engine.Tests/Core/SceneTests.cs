@@ -1,4 +1,5 @@
 using Brawnik.Engine;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Core;
 
@@ -10,7 +11,7 @@ public class SceneTests
     {
         var log = new List<string>();
         var journal = new List<string>();
-        var game = CoreFixture.NewGame(log);
+        var game = TestGame.New(log);
         foreach (var name in new[] { "MainMenu", "MapMenu", "NotifyBoxGame", "Game" })
         {
             game.Scenes.Register(name, scene =>

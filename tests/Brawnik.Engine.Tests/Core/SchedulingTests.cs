@@ -1,5 +1,6 @@
 using System.Collections;
 using Brawnik.Engine;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Core;
 
@@ -13,7 +14,7 @@ public class SchedulingTests
 
     private static (GameWorld game, Host host) NewHost()
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         var host = game.CreateObject("Host").AddComponent<Host>();
         return (game, host);
     }
@@ -218,7 +219,7 @@ public class SchedulingTests
     [InlineData(-3, -3)]
     public void Random_int_range_excludes_the_top_and_an_empty_range_gives_its_bottom(int min, int expectedForEmpty)
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         Assert.Equal(expectedForEmpty, game.Random.Range(min, min));
         for (var i = 0; i < 1000; i++)
         {

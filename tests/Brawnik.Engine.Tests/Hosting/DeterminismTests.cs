@@ -1,4 +1,5 @@
 using Brawnik.Game;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests;
 

@@ -1,4 +1,5 @@
 using Brawnik.Game;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests;
 
@@ -7,7 +8,11 @@ public class HeadlessHostTests
     [Fact]
     public void Scripted_input_reaches_the_game_frame_by_frame()
     {
-        using var host = new HeadlessHost(game => game.Scenes.Register("Jumps", s => s.CreateObject("counter").AddComponent<JumpCounter>()));
+        using var host = new HeadlessHost(game =>
+        {
+            TestBindings.Install(game.Input);
+            game.Scenes.Register("Jumps", s => s.CreateObject("counter").AddComponent<JumpCounter>());
+        });
         Assert.True(host.Load("Jumps"));
         host.InputScript = (frame, raw) =>
         {
@@ -79,11 +84,11 @@ public class HeadlessHostTests
 
         protected internal override void Update()
         {
-            if (Game.Input.GetButtonDown(InputBindings.Jump))
+            if (Game.Input.GetButtonDown(TestBindings.Jump))
             {
                 Jumps++;
             }
-            if (Game.Input.GetAxisRaw(Input.Horizontal) > 0f)
+            if (Game.Input.GetAxisRaw(TestBindings.Horizontal) > 0f)
             {
                 FramesRight++;
             }

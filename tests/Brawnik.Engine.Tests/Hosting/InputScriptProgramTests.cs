@@ -1,5 +1,6 @@
 using Brawnik.Engine;
 using Brawnik.Engine.Tests.UI;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Hosting;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine;
+using Brawnik.TestSupport;
 using static Brawnik.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Brawnik.Engine.Tests.Physics;
@@ -7,10 +8,13 @@ namespace Brawnik.Engine.Tests.Physics;
 public class LayerTests
 {
     [Fact]
-    public void The_layer_table_names_the_game_layers_and_takes_new_ones_by_name()
+    public void The_layer_table_starts_with_default_and_takes_new_ones_by_name()
     {
-        var physics = NewGame().Physics;
+        var bare = TestGame.New().Physics;
+        Assert.Equal(("Default", -1), (bare.LayerToName(0), bare.NameToLayer("Player")));
+        Assert.Equal(1, bare.AddLayer("Player"));
 
+        var physics = NewGame().Physics;
         Assert.Equal([0, 1, 2, 3], new[] { "Default", "Player", "Enemy", "Ground" }.Select(physics.NameToLayer));
         Assert.Equal(-1, physics.NameToLayer("Water"));
         var water = physics.AddLayer("Water");

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine;
-using Brawnik.Engine.Tests.Core;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Physics;
 
@@ -9,7 +9,16 @@ internal static class PhysicsFixture
 {
     public const float Step = Time.DefaultFixedDeltaTime;
 
-    public static GameWorld NewGame(List<string>? log = null) => CoreFixture.NewGame(log);
+    /// <summary>A game with the layers the physics tests use: "Player" (1), "Enemy" (2) and "Ground" (3).</summary>
+    public static GameWorld NewGame(List<string>? log = null)
+    {
+        var game = TestGame.New(log);
+        foreach (var layer in (string[])["Player", "Enemy", "Ground"])
+        {
+            game.Physics.AddLayer(layer);
+        }
+        return game;
+    }
 
     /// <summary>A static box 20 m wide and 1 m high whose top is at y = 0.5, on the "Ground" layer.</summary>
     public static GameObject Ground(GameWorld game, string name = "Ground", float width = 20f)

@@ -1,5 +1,5 @@
 using Brawnik.Engine;
-using Brawnik.Engine.Tests.Core;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Rendering;
 
@@ -8,7 +8,7 @@ internal static class RenderFixture
 {
     public static GameWorld NewGame(int seed = 0)
     {
-        var game = CoreFixture.NewGame();
+        var game = TestGame.New();
         game.Random.Reseed(seed);
         return game;
     }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests;
 

@@ -1,3 +1,5 @@
+using Brawnik.TestSupport;
+
 namespace Brawnik.Engine.Tests;
 
 public class LogFileTests

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Tests.Animation;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Tweening;
 
@@ -8,7 +9,7 @@ public class TweenTests
     [Fact]
     public void A_tween_reaches_its_target_exactly_at_its_duration_and_completes_once()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var go = host.Object();
         var completed = 0;
         var tween = host.Game.Tweens.Move(go.Transform, new Vector3(10f, 0f, 0f), 0.5f).SetEase(Ease.Linear).OnComplete(() => completed++);
@@ -26,7 +27,7 @@ public class TweenTests
     [Fact]
     public void A_relative_turn_runs_from_where_the_object_is_without_wrapping()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var wheel = host.Object("Wheel").Transform;
         wheel.LocalEulerAngles = new Vector3(0f, 0f, 10f);
         host.Game.Tweens.Rotate(wheel, new Vector3(0f, 0f, -3960f), 1f, local: true).SetEase(Ease.OutCubic).SetRelative();
@@ -39,7 +40,7 @@ public class TweenTests
     [Fact]
     public void A_delayed_tween_starts_from_the_value_its_target_has_when_the_delay_ends()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var t = host.Object().Transform;
         host.Game.Tweens.Scale(t, new Vector3(2f), 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
         host.Step(20);
@@ -54,7 +55,7 @@ public class TweenTests
     [Fact]
     public void Game_time_tweens_stop_while_the_game_is_paused_and_unscaled_ones_go_on()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var paused = host.Object("Paused").Transform;
         var menu = host.Object("Menu").Transform;
         host.Game.Tweens.Move(paused, new Vector3(1f, 0f, 0f), 0.5f);
@@ -67,7 +68,7 @@ public class TweenTests
     [Fact]
     public void A_tween_dies_with_its_object_without_completing()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var go = host.Object();
         var completed = false;
         var tween = host.Game.Tweens.Move(go.Transform, Vector3.One, 1f).OnComplete(() => completed = true);
@@ -82,7 +83,7 @@ public class TweenTests
     [Fact]
     public void A_fade_changes_only_the_alpha_of_its_colour_target()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var sprite = host.Object().AddComponent<Tinted>();
         sprite.Color = new Color(10, 20, 30, 255);
         host.Game.Tweens.Fade(sprite, 0f, 0.25f);
@@ -94,7 +95,7 @@ public class TweenTests
     [Fact]
     public void Killing_the_tweens_of_a_target_stops_them_or_jumps_them_to_their_end()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var a = host.Object("A").Transform;
         var b = host.Object("B").Transform;
         var ends = new List<string>();
@@ -112,7 +113,7 @@ public class TweenTests
     [Fact]
     public void Any_float_or_2d_value_can_be_tweened_through_a_getter_and_a_setter()
     {
-        var host = new HeadlessGame();
+        var host = new TestGame();
         var owner = host.Object().AddComponent<Tinted>();
         var fill = 1f;
         var anchored = new Vector2(0f, -400f);

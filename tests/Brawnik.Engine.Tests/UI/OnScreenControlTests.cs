@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.UI;
 
@@ -15,6 +16,7 @@ public class OnScreenControlTests
             var canvas = UiBuild.Canvas(s, "HUD");
             canvas.Navigable = false;
             stick = UiBuild.Add<OnScreenJoystick>(canvas, "Joystick", new RectF(0, 300, 500, 420));
+            stick.AxisName = TestBindings.Horizontal;
             skill = UiBuild.Add<OnScreenButton>(canvas, "Skill1", new RectF(1100, 560, 100, 100));
             skill.ButtonName = "Skill1";
         });
@@ -68,11 +70,11 @@ public class OnScreenControlTests
         t.Step(r => r.MousePosition = start + new Vector2(dragX, 0));
         t.Step();
         Assert.True(stick.IsDriving);
-        Assert.Equal(expected, t.Game.Input.HorizontalAxis, 3);
+        Assert.Equal(expected, t.Game.Input.GetAxisRaw(TestBindings.Horizontal), 3);
 
         t.Release(start + new Vector2(dragX, 0));
         t.Step();
         Assert.False(stick.IsDriving);
-        Assert.Equal(0f, t.Game.Input.HorizontalAxis);
+        Assert.Equal(0f, t.Game.Input.GetAxisRaw(TestBindings.Horizontal));
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine;
-using Brawnik.Engine.Tests.Core;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.UI;
 
@@ -11,7 +11,7 @@ internal sealed class UiTestGame
 
     public UiTestGame()
     {
-        Game = CoreFixture.NewGame(Log);
+        Game = TestGame.New(Log);
     }
 
     public GameWorld Game { get; }

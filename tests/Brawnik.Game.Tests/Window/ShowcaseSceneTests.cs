@@ -56,7 +56,7 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.Empty(output);
         Assert.Equal(1, knight.Strikes);
         // L holds "SkillLuot", the third skill button's: it was ready, so it acted and is cooling down.
-        Assert.InRange(Widget<OnScreenButton>(InputBindings.SkillLuot).CoolDown, 0.5f, 0.99f);
+        Assert.InRange(Widget<OnScreenButton>(GameBindings.SkillLuot).CoolDown, 0.5f, 0.99f);
         Widget<Toggle>("FireOn").IsOn = true;
         RunAndDraw(2);
         Assert.True(fire.ParticleCount > 0);

@@ -70,7 +70,7 @@ internal static class ShowcasePanels
         var mana = BarWithText(widgets, "Mana", BarKind.Mana, 404, out var manaText);
         manaText.Text = "Mana";
 
-        (IconKind Icon, string Button)[] skillIcons = [(IconKind.Sword, InputBindings.Skill1), (IconKind.Power, InputBindings.Skill2), (IconKind.Energy, InputBindings.SkillLuot)];
+        (IconKind Icon, string Button)[] skillIcons = [(IconKind.Sword, GameBindings.Skill1), (IconKind.Power, GameBindings.Skill2), (IconKind.Energy, GameBindings.SkillLuot)];
         var skills = new OnScreenButton[skillIcons.Length];
         for (var i = 0; i < skillIcons.Length; i++)
         {

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine.Tests;
+namespace Brawnik.TestSupport;
 
 /// <summary>A fresh folder under the temporary folder, deleted with everything in it at the end of the test.</summary>
 public sealed class TempFolder : IDisposable
