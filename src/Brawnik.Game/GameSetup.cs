@@ -12,6 +12,9 @@ public static class GameSetup
     /// <summary>Where the game's text resources sit among the assembly's embedded resources.</summary>
     public const string ResourcePrefix = "Brawnik.Game.Resources.";
 
+    /// <summary>The name of the data folder and the package identifier the host gives the machine.</summary>
+    public static readonly AppIdentity Identity = new("Brawnik", "com.Kesto.Brawnik");
+
     public static void Register(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);

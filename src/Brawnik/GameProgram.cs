@@ -59,11 +59,11 @@ internal static class GameProgram
         DataFolder folder;
         try
         {
-            folder = new DataFolder(options.DataDir ?? DataFolder.DefaultRoot());
+            folder = new DataFolder(options.DataDir ?? DataFolder.DefaultRoot(GameSetup.Identity));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error.WriteLine($"Cannot use the data folder '{options.DataDir ?? DataFolder.DefaultRoot()}': {e.Message}");
+            error.WriteLine($"Cannot use the data folder '{options.DataDir ?? DataFolder.DefaultRoot(GameSetup.Identity)}': {e.Message}");
             return ExitBadStart;
         }
 
@@ -84,7 +84,7 @@ internal static class GameProgram
         try
         {
             settings = new SettingsStore(folder, log, clock);
-            using var system = new SystemServices(log);
+            using var system = new SystemServices(log, GameSetup.Identity);
             var seed = options.Seed ?? Environment.TickCount;
             // Only a window plays sound; headless runs keep the silent output.
             using var audio = options.Headless ? null : new RaylibAudioOutput();

@@ -13,7 +13,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(Action<GameWorld>? register = null, int seed = 0, ITextResources? resources = null, string? dataFolder = null)
     {
         OwnsDataFolder = dataFolder is null;
-        DataFolder = new DataFolder(dataFolder ?? Path.Combine(Path.GetTempPath(), "brawnik-test-" + Guid.NewGuid().ToString("N")));
+        DataFolder = new DataFolder(dataFolder ?? Path.Combine(Path.GetTempPath(), "headless-host-" + Guid.NewGuid().ToString("N")));
         var log = new Log();
         log.AddSink(line =>
         {

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Brawnik.Engine;
 
 /// <summary>
-/// The per-user data folder: XDG_DATA_HOME/brawnik (else ~/.local/share/brawnik) on Linux, %APPDATA%/Brawnik on
-/// Windows, ~/Library/Application Support/Brawnik on macOS, or a folder given on the command line.
+/// The per-user data folder of a program named N: XDG_DATA_HOME/n (else ~/.local/share/n, in lower case) on Linux,
+/// %APPDATA%/N on Windows, ~/Library/Application Support/N on macOS, or a folder given on the command line.
 /// </summary>
 public sealed class DataFolder : IDataFolder
 {
@@ -30,24 +30,25 @@ public sealed class DataFolder : IDataFolder
     }
 
     /// <summary>The folder's default place for the user running the game.</summary>
-    public static string DefaultRoot() =>
-        DefaultRoot(CurrentPlatform(), Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    public static string DefaultRoot(AppIdentity app) =>
+        DefaultRoot(app, CurrentPlatform(), Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    internal static string DefaultRoot(OSPlatform platform, Func<string, string?> environment, string home)
+    internal static string DefaultRoot(AppIdentity app, OSPlatform platform, Func<string, string?> environment, string home)
     {
+        ArgumentNullException.ThrowIfNull(app);
         if (platform == OSPlatform.Windows)
         {
             var appData = environment("APPDATA");
-            return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, "Brawnik");
+            return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, app.Name);
         }
         if (platform == OSPlatform.OSX)
         {
-            return Path.Combine(home, "Library", "Application Support", "Brawnik");
+            return Path.Combine(home, "Library", "Application Support", app.Name);
         }
         // The XDG rules ignore a relative XDG_DATA_HOME.
         var xdg = environment("XDG_DATA_HOME");
         var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-        return Path.Combine(baseDir, "brawnik");
+        return Path.Combine(baseDir, app.Name.ToLowerInvariant());
     }
 
     internal static OSPlatform CurrentPlatform() =>

@@ -8,17 +8,17 @@ namespace Brawnik.Engine;
 /// <summary>The real browser, network and HTTP of the machine.</summary>
 public sealed class SystemServices : ISystemServices, IDisposable
 {
-    public const string Package = "com.Kesto.Brawnik";
-
     /// <summary>How long a GET may take unless the caller says otherwise; the game waits on it.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(3);
 
     private readonly Log log;
     private readonly HttpClient http;
 
-    public SystemServices(Log log)
+    public SystemServices(Log log, AppIdentity app)
     {
+        ArgumentNullException.ThrowIfNull(app);
         this.log = log;
+        PackageIdentifier = app.PackageId;
         var handler = new SocketsHttpHandler
         {
             ConnectTimeout = DefaultTimeout,
@@ -28,10 +28,10 @@ public sealed class SystemServices : ISystemServices, IDisposable
         };
         // Every request carries its own time-out through a cancellation token.
         http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-        http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Brawnik", "1.0"));
+        http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue(app.Name, "1.0"));
     }
 
-    public string PackageIdentifier => Package;
+    public string PackageIdentifier { get; }
 
     public bool IsNetworkReachable
     {

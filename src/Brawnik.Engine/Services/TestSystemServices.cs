@@ -5,7 +5,7 @@ public sealed class TestSystemServices : ISystemServices
 {
     private readonly Dictionary<string, HttpHeadResult?> responses = new(StringComparer.Ordinal);
 
-    public string PackageIdentifier => SystemServices.Package;
+    public string PackageIdentifier { get; set; } = "test.package";
 
     public bool IsNetworkReachable { get; set; } = true;
 

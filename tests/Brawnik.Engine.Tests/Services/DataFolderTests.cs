@@ -31,7 +31,7 @@ public class DataFolderTests
             "APPDATA" => appData,
             _ => null,
         };
-        Assert.Equal(expected, DataFolder.DefaultRoot(os, Env, "/home/ann").Replace('\\', '/'));
+        Assert.Equal(expected, DataFolder.DefaultRoot(new AppIdentity("Brawnik", "com.example.brawnik"), os, Env, "/home/ann").Replace('\\', '/'));
     }
 
     [Fact]

@@ -7,6 +7,8 @@ namespace Brawnik.Engine.Tests;
 
 public class SystemServicesTests
 {
+    private static readonly AppIdentity App = new("Testgame", "com.example.testgame");
+
     [Theory]
     [InlineData("https://example.com/games?id=7&x=1", "https://example.com/games?id=7&x=1")]
     [InlineData("http://example.com", "http://example.com/")]
@@ -44,7 +46,7 @@ public class SystemServicesTests
         var lines = new List<string>();
         var log = new Log();
         log.AddSink(lines.Add);
-        using var system = new SystemServices(log);
+        using var system = new SystemServices(log, App);
         Assert.False(system.OpenUrl(url!));
         Assert.Null(system.Get(url!));
         Assert.Equal(2, lines.Count);
@@ -57,7 +59,7 @@ public class SystemServicesTests
     {
         using var ok = new LoopbackHttpServer("HTTP/1.1 200 OK\r\nDate: Tue, 04 Mar 2025 10:20:30 GMT\r\nX-Thing: a\r\nContent-Type: text/plain\r\nContent-Length: 2\r\nConnection: close\r\n\r\nhi");
         using var missing = new LoopbackHttpServer("HTTP/1.1 404 Not Found\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
-        using var system = new SystemServices(new Log());
+        using var system = new SystemServices(new Log(), App);
 
         var answer = system.Get(ok.Url);
         Assert.NotNull(answer);
@@ -76,7 +78,7 @@ public class SystemServicesTests
         var lines = new List<string>();
         var log = new Log();
         log.AddSink(lines.Add);
-        using var system = new SystemServices(log);
+        using var system = new SystemServices(log, App);
 
         var watch = Stopwatch.StartNew();
         Assert.Null(system.Get(silent.Url, TimeSpan.FromMilliseconds(300)));
@@ -95,7 +97,7 @@ public class SystemServicesTests
         var lines = new List<string>();
         var log = new Log();
         log.AddSink(lines.Add);
-        using var system = new SystemServices(log);
+        using var system = new SystemServices(log, App);
 
         Assert.Null(system.Get($"http://127.0.0.1:{port}/"));
         Assert.StartsWith("HTTP GET of 127.0.0.1 failed", Assert.Single(lines), StringComparison.Ordinal);
@@ -115,6 +117,8 @@ public class SystemServicesTests
 
         Assert.True(system.OpenUrl("https://store.example/rate"));
         Assert.Equal(["https://store.example/rate"], system.OpenedUrls);
-        Assert.Equal("com.Kesto.Brawnik", system.PackageIdentifier);
+        Assert.Equal("test.package", system.PackageIdentifier);
+        using var real = new SystemServices(new Log(), App);
+        Assert.Equal("com.example.testgame", real.PackageIdentifier);
     }
 }
