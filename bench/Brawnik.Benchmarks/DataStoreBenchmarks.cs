@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Brawnik.Engine;
+using Brawnik.Engine.Services;
 using Brawnik.Game;
-using Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Persistence;
 
 namespace Brawnik.Benchmarks;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Hosting;
 
 namespace Brawnik.Benchmarks;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Hosting;
+using Brawnik.Engine.Physics;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 

@@ -1,5 +1,11 @@
 using System.Diagnostics;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Hosting;
+using Brawnik.Engine.Rendering;
 using Raylib_cs;
+using Color = Brawnik.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
 

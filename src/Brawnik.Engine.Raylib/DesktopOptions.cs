@@ -1,3 +1,5 @@
+using Brawnik.Engine.Rendering;
+
 namespace Brawnik.Engine.Raylib;
 
 /// <summary>How the program wants its window run.</summary>

@@ -1,6 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Scenes;
 using Raylib_cs;
+using Color = Brawnik.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 
 namespace Brawnik.Engine.Raylib;

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Brawnik.Engine.Raylib.Text;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Services;
 using Raylib_cs;
+using Color = Brawnik.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
 

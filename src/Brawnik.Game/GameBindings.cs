@@ -1,4 +1,5 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.UI;
 
 namespace Brawnik.Game;
 

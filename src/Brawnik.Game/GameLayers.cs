@@ -1,4 +1,4 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Physics;
 
 namespace Brawnik.Game;
 

@@ -1,4 +1,8 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Scenes;
+using Brawnik.Engine.Services;
+using Brawnik.Game.Content.Demo;
+using Brawnik.Game.Content.Sounds;
 using Brawnik.Game.Content.Theme;
 
 namespace Brawnik.Game;
@@ -21,9 +25,8 @@ public static class GameSetup
         GameLayers.Install(game.Physics);
         GameBindings.Install(game.Input);
         ThemeSkin.Install(game.EventSystem);
-        game.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         GameSounds.RegisterAll(game);
-        Content.Scenes.Showcase.Register(game.Scenes);
+        Showcase.Register(game.Scenes);
     }
 
     /// <summary>
@@ -31,7 +34,7 @@ public static class GameSetup
     /// is not part of the build yet.
     /// </summary>
     public static string OpeningScene(SceneManager scenes) =>
-        scenes.IsRegistered(StartScene) ? StartScene : Content.Scenes.Showcase.SceneName;
+        scenes.IsRegistered(StartScene) ? StartScene : Showcase.SceneName;
 
     /// <summary>The game's text resources (the default database and other texts shipped with it).</summary>
     public static ITextResources Resources() => new EmbeddedTextResources(typeof(GameSetup).Assembly, ResourcePrefix);

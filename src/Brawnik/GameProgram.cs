@@ -1,5 +1,10 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Hosting;
 using Brawnik.Engine.Raylib;
+using Brawnik.Engine.Raylib.Audio;
+using Brawnik.Engine.Services;
+using Brawnik.Engine.Settings;
 using Brawnik.Game;
 
 namespace Brawnik;

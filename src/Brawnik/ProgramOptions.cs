@@ -1,4 +1,7 @@
 using System.Globalization;
+using Brawnik.Engine.Hosting;
+using Brawnik.Engine.Scenes;
+using Brawnik.Game.Content.Demo;
 
 namespace Brawnik;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
-using Brawnik.Engine;
+using Brawnik.Engine.Services;
+using Brawnik.Engine.Settings;
 
 namespace Brawnik;
 

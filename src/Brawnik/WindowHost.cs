@@ -1,5 +1,7 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Hosting;
 using Brawnik.Engine.Raylib;
+using Brawnik.Engine.Rendering;
 
 namespace Brawnik;
 
@@ -48,7 +50,7 @@ internal static class WindowHost
         const int frames = 600;
         using var host = new DesktopHost(new DesktopOptions { VSync = false, TargetFps = 0, RecordFrameTimes = true });
         host.Attach(game);
-        game.Scenes.LoadSceneNow(Brawnik.Game.Content.Scenes.Showcase.SceneName);
+        game.Scenes.LoadSceneNow(Brawnik.Game.Content.Demo.Showcase.SceneName);
         host.Run(game, warmUp + frames);
         var times = host.FrameMilliseconds.Skip(warmUp).Order().ToArray();
         output.WriteLine(System.FormattableString.Invariant(

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brawnik.Engine;
+using Brawnik.Engine.Services;
 
 namespace Brawnik.TestSupport;
 

@@ -1,4 +1,5 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Services;
 
 namespace Brawnik.TestSupport;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Brawnik.Game.Data;
+using Brawnik.Game.Data.Persistence;
 
 namespace Brawnik.DbTool;
 

@@ -1,5 +1,7 @@
-using Brawnik.Engine;
-using Brawnik.Game.Data;
+using Brawnik.Engine.Services;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Persistence;
+using Brawnik.Game.Data.Records;
 
 namespace Brawnik.DbTool;
 

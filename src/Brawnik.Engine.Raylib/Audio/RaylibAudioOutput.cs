@@ -1,8 +1,11 @@
 using System.Runtime.InteropServices;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Services;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Brawnik.Engine.Raylib;
+namespace Brawnik.Engine.Raylib.Audio;
 
 /// <summary>
 /// Sound through raylib's audio device. One-shots play as raylib sounds, with aliases so one clip can

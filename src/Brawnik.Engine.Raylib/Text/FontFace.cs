@@ -1,4 +1,4 @@
-namespace Brawnik.Engine.Raylib;
+namespace Brawnik.Engine.Raylib.Text;
 
 /// <summary>
 /// One typeface (a TrueType file, or raylib's built-in font when there is none), rasterised on demand at a fixed

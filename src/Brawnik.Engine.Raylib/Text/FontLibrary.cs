@@ -1,7 +1,8 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Brawnik.Engine.Services;
 
-namespace Brawnik.Engine.Raylib;
+namespace Brawnik.Engine.Raylib.Text;
 
 /// <summary>
 /// The regular and bold faces of the game's text: DejaVu Sans found through fontconfig (or at a well-known path),

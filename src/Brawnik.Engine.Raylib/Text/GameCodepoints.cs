@@ -1,4 +1,4 @@
-namespace Brawnik.Engine.Raylib;
+namespace Brawnik.Engine.Raylib.Text;
 
 /// <summary>The characters the game's texts use, loaded into every font: Latin with its Latin-1 and extended letters, Vietnamese, punctuation, currency.</summary>
 internal static class GameCodepoints

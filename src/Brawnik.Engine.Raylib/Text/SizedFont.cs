@@ -1,9 +1,11 @@
 using System.Numerics;
+using Brawnik.Engine.Rendering;
 using Raylib_cs;
+using Color = Brawnik.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
 
-namespace Brawnik.Engine.Raylib;
+namespace Brawnik.Engine.Raylib.Text;
 
 /// <summary>
 /// One font at one pixel size: its glyph atlas (premultiplied, like every texture of the game) and a direct

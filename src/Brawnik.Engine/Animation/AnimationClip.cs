@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>A clip of a state: its length in seconds, whether it loops, and the events keyed in it.</summary>
 public sealed class AnimationClip

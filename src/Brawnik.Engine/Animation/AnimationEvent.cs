@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// A call keyed at a time of a clip: the named operation on the components of the animated object, given the

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Services;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// Plays animations of a skeleton on numbered tracks; higher tracks are applied over lower ones. Notifications

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// Advances the enabled state machines, then the enabled skeletons, once a frame on game time: after the frame

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on an object. Once a frame, after the frame steps, the current state's

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>One test of a parameter that a transition needs.</summary>
 public sealed class AnimatorCondition

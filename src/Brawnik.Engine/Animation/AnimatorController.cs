@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// A state machine as data, shared by every animator that plays it: parameters, states with clips, transitions

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>A parameter of a state machine and the value it starts with.</summary>
 public sealed class AnimatorParameter

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>A state of a state machine: a clip played at a speed, its ways out, and the behaviours on it.</summary>
 public sealed class AnimatorState

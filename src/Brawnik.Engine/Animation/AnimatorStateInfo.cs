@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>Where a state machine is: the current state, its length and its normalized time.</summary>
 public readonly struct AnimatorStateInfo

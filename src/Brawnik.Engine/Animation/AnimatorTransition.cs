@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// A way out of a state (or out of any state) to another, taken at once in the first animator step where all its

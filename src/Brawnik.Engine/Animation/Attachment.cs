@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>Something a slot shows: a shape drawn by code or a texture region, placed relative to the slot's bone.</summary>
 public abstract class Attachment

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>Which attachment a slot shows; it changes at each key, without easing.</summary>
 internal sealed class AttachmentTimeline(int slot, float[] times, Attachment?[] attachments) : Timeline

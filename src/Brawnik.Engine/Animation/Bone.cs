@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>A bone of a skeleton in its current pose, relative to its parent.</summary>
 public sealed class Bone

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>A bone of a skeleton and its setup pose, relative to its parent (skeleton units, y up, degrees counter-clockwise).</summary>
 public sealed class BoneData

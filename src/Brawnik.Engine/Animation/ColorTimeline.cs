@@ -1,4 +1,7 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tweening;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>A slot's colour.</summary>
 internal sealed class ColorTimeline(int slot, float[] times, float[] values, Ease[] eases) : CurveTimeline(times, values, eases, 4)

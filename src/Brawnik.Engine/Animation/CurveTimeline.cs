@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Tweening;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// Keys of one to four floats. The ease of a key shapes the change from it to the next key; after the last key

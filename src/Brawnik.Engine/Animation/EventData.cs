@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>A named skeletal event and the values it carries when a key does not set its own.</summary>
 public sealed class EventData

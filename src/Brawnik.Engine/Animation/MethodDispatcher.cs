@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// Calls an operation named by data (a clip event, a binding made by name) on every component of an object that

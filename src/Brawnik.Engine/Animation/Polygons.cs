@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>Geometry helpers for shape attachments.</summary>
 internal static class Polygons

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Tweening;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>Degrees added to a bone's setup rotation.</summary>
 internal sealed class RotateTimeline(int bone, float[] times, float[] values, Ease[] eases) : CurveTimeline(times, values, eases, 1)

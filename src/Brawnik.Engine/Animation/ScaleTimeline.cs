@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Tweening;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>Factors of a bone's setup scale.</summary>
 internal sealed class ScaleTimeline(int bone, float[] times, float[] values, Ease[] eases) : CurveTimeline(times, values, eases, 2)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// A filled shape with an optional outline. Rectangles and circles are centred on the attachment's origin and

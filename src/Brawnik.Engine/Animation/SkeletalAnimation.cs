@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>A named animation of a skeleton: keyed timelines and events over its duration.</summary>
 public sealed class SkeletalAnimation

@@ -1,4 +1,9 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tweening;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// Keys of one animation, added in any order. Calls for the same bone (or slot) and property add keys to one

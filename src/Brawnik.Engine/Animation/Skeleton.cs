@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// One posed copy of a <see cref="SkeletonData"/>. A negative <see cref="ScaleX"/> mirrors it horizontally (as does

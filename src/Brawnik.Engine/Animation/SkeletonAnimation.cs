@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// A skeleton on an object: its animation state is advanced once a frame on game time (after the frame steps,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// Builds a <see cref="SkeletonData"/> in code. Bones come parents first; slots come in draw order, each on a

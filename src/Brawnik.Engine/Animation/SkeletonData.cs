@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// A skeleton as data, shared by every copy of a character: bones (parents before children), slots in draw

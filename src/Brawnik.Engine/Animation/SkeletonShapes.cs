@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>Drawing of transformed shape parts in design pixels (y down).</summary>
 internal static class SkeletonShapes

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>A slot of a skeleton in its current pose: the attachment it shows and its colour.</summary>
 public sealed class Slot

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// A slot: a place on a bone that shows one of its attachments (or none) in a colour. The order of the slots

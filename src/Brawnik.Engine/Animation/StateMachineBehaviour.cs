@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>
 /// Code that sits on a state of a state machine. Each animator gets its own instances, made from the state's

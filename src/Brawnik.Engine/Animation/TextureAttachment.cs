@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>A region of a texture, drawn as a quad of the given size centred on the attachment's origin.</summary>
 public sealed class TextureAttachment : Attachment

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Animation;
 
 /// <summary>Keyed values of one property of a bone or a slot.</summary>
 internal abstract class Timeline

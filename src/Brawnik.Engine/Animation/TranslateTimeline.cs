@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Tweening;
+
+namespace Brawnik.Engine.Animation;
 
 /// <summary>An offset added to a bone's setup position.</summary>
 internal sealed class TranslateTimeline(int bone, float[] times, float[] values, Ease[] eases) : CurveTimeline(times, values, eases, 2)

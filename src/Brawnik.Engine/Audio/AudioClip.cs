@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio;
 
 /// <summary>
 /// A sound in memory: 32-bit float PCM at <see cref="SampleRate"/>, mono or interleaved stereo, nominally

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Brawnik.Engine.Services;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio;
 
 /// <summary>
 /// The game's audio clips by resource path ("Sounds/Hit", "Music/Battle"). A clip may be registered as a

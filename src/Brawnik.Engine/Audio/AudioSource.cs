@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.Audio;
 
 /// <summary>
 /// Plays clips on an object: one main clip (<see cref="Play"/>, optionally looping) and any number of

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Services;
+
+namespace Brawnik.Engine.Audio;
 
 /// <summary>
 /// The game's audio: the output the sources play through and the clips by resource path. Audio runs on

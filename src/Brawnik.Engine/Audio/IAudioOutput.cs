@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio;
 
 /// <summary>
 /// Where the sources' sounds go: a device backend, or <see cref="NullAudioOutput"/> when there is none. A

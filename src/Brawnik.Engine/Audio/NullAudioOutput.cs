@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio;
 
 /// <summary>
 /// Silent output for headless runs and machines without a sound device. It still keeps each voice's

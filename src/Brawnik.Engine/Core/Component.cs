@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Brawnik.Engine.Physics;
+using Brawnik.Engine.Scheduling;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>
 /// Base of every behaviour on a game object. The engine calls the virtual steps in this order:

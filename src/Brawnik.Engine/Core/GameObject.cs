@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Scenes;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>
 /// A named object of a scene with a tag, a layer, a transform, children and components.

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>The one seedable source of uniform random numbers of a running game.</summary>
 public sealed class GameRandom

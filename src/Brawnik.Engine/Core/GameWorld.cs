@@ -1,6 +1,16 @@
 using System.Numerics;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Physics;
+using Brawnik.Engine.Scenes;
+using Brawnik.Engine.Scheduling;
+using Brawnik.Engine.Services;
+using Brawnik.Engine.Tweening;
+using Brawnik.Engine.UI;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>
 /// One running game: its objects, scenes, clock, random source, physics world and services. Nothing in the

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>
 /// Drives the components of one game through their steps. Adds made while an object or a scene is being

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>Destroying objects and components; the target knows its game.</summary>
 public static class Object

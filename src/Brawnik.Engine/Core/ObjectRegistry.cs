@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>Every live object and component of a game, in creation order, for the look-ups.</summary>
 internal sealed class ObjectRegistry

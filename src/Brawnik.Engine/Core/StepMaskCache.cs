@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>Finds once per type which frame steps it overrides.</summary>
 internal static class StepMaskCache

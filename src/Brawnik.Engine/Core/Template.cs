@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>
 /// A named recipe for an object: spawning it builds a fresh copy named "&lt;name&gt;(Clone)". The build step adds

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>GameWorld time (scaled), frame time and the fixed physics step of one running game.</summary>
 public sealed class Time

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Core;
 
 /// <summary>
 /// Position, Euler rotation (degrees) and scale of a game object, local to its parent.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>
 /// An orthographic 2D camera: its object's position is the centre of the view, <see cref="OrthographicSize"/> is

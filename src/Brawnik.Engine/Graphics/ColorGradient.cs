@@ -1,4 +1,7 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>A colour over normalised time 0..1, blended linearly between keys (alpha included).</summary>
 public sealed class ColorGradient

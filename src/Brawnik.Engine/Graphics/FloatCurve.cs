@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>A number over normalised time 0..1, linear between keys and flat beyond the ends.</summary>
 public sealed class FloatCurve

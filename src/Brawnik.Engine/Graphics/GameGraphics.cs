@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Scenes;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>
 /// The drawing side of one game: the device it draws on (the window's, or <see cref="NullGraphics"/> without one),

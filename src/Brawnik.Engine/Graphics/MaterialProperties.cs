@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>
 /// Named colour and number properties of one renderer, set by game code for hit flashes. The renderers honour

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>One live particle of a <see cref="ParticleSystem"/>; kept in the system's fixed array.</summary>
 internal struct Particle

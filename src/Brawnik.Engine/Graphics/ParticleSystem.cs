@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>
 /// A simple particle effect: particles emitted at a rate and in bursts from a point, a circle or a box, each with

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>
 /// What a renderer shows: a region of a texture (the usual case: art painted once into an atlas), a plain

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tweening;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>
 /// Draws a sprite in the world: <see cref="Size"/> world units wide and tall before the object's scale, placed so

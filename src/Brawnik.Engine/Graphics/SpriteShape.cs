@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>The plain shapes a sprite can be without a texture.</summary>
 public enum SpriteShape

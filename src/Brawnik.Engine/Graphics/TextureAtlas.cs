@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>
 /// Art drawn by code, packed into one texture: add pieces (a size and a painter that draws inside its rectangle),

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Graphics;
 
 /// <summary>A number drawn uniformly from [Min, Max] for each particle; a plain float is a constant.</summary>
 public readonly record struct ValueRange(float Min, float Max)

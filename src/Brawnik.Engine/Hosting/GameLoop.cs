@@ -1,4 +1,7 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.Hosting;
 
 /// <summary>
 /// One frame as every host runs it: the devices' state for the frame, the game's frame loop, then the stored

@@ -1,4 +1,9 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Services;
+using Brawnik.Engine.Settings;
+
+namespace Brawnik.Engine.Hosting;
 
 /// <summary>
 /// A game for tests with nothing real underneath: a fake clock that moves with the frames, a data folder of its

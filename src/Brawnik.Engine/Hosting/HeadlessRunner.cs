@@ -1,4 +1,7 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.Hosting;
 
 /// <summary>The program's host without a window: fixed 1/60 s frames as fast as the machine goes, input only from a script.</summary>
 public sealed class HeadlessRunner : IGameHost

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.Hosting;
 
 /// <summary>
 /// What runs a game's frames: the desktop window, or the headless loop. The program picks one, attaches the game,

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Brawnik.Engine.Controls;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Hosting;
 
 /// <summary>
 /// A script of input for a run of the game, one command a line, run in order on game frames:

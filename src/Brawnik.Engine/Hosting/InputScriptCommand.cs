@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Controls;
+
+namespace Brawnik.Engine.Hosting;
 
 /// <summary>
 /// One line of an input script: its number in the file, what it does, its text argument (a path, a file, the

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Controls;
+
+namespace Brawnik.Engine.Hosting;
 
 public enum InputScriptCommandKind
 {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.UI;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Hosting;
 
 /// <summary>
 /// Runs an <see cref="InputScript"/> on a game, for headless and windowed hosts alike. Each frame the host calls

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Hosting;
 
 /// <summary>
 /// The one line a run prints at its end: the loaded scenes, frames, game time, the number of objects and a hash

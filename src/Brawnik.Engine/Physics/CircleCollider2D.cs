@@ -1,7 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Physics;
 
 /// <summary>A circle of <see cref="Radius"/> metres around <see cref="Collider2D.Offset"/>; the larger scale axis sizes it.</summary>
 public sealed class CircleCollider2D : Collider2D

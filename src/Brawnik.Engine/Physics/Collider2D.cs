@@ -1,9 +1,10 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Physics;
 
 /// <summary>
 /// A shape of a game object that collides or, as a trigger, only reports overlaps. It belongs to the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Physics;
 
 /// <summary>
 /// A contact between two colliders, seen from one of them. The engine reuses these objects: one is valid only

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brawnik.Engine.Controls;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Physics;
 
 /// <summary>
 /// One touching pair of colliders and the Aether contacts that make it (a chain touches through one per segment).

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Physics;
 
 /// <summary>
 /// Turns Aether's begin and end of touching into enter, stay and exit callbacks per pair of colliders. Aether reports

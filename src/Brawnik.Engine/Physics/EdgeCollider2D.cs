@@ -2,7 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Physics;
 
 /// <summary>An open line through <see cref="Points"/> (local metres, moved by <see cref="Collider2D.Offset"/>), for ground and feet.</summary>
 public sealed class EdgeCollider2D : Collider2D

@@ -1,12 +1,12 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 using nkast.Aether.Physics2D.Dynamics;
+using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Physics;
 
 /// <summary>Overlap tests and rays against the world's fixtures; the callbacks are made once so a query allocates nothing.</summary>
 internal sealed class PhysicsQueries

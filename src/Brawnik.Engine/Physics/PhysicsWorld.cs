@@ -1,7 +1,8 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Physics;
 
 /// <summary>
 /// The 2D physics world of one game, over Aether.Physics2D, in metres with y up. Each fixed step it places bodies whose

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Physics;
 
 /// <summary>
 /// Puts its object, and the colliders on it and its children, under the physics simulation. The body follows the

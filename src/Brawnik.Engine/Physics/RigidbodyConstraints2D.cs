@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Physics;
 
 /// <summary>Axes of a body that the simulation leaves alone.</summary>
 [Flags]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Rendering;
 
 /// <summary>
 /// How world metres (y up) map to design pixels (y down) for one frame: the camera's centre, its orthographic

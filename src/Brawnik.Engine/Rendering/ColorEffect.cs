@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Rendering;
 
 /// <summary>
 /// The colour effect of a renderer, used for hit flashes: the drawn colour is mixed towards

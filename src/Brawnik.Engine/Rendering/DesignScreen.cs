@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Rendering;
 
 /// <summary>The fixed canvas the game draws on; the window scales it with letterboxing.</summary>
 public static class DesignScreen

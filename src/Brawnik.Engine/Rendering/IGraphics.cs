@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Rendering;
 
 /// <summary>
 /// Drawing on the 1280x720 design canvas, in design pixels with y pointing down. The desktop backend draws

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Rendering;
 
 /// <summary>
 /// A component that draws in design pixels over the world of its scene: UI canvases. Each scene draws its

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Rendering;
 
 /// <summary>A component that draws itself in the world: sprites, skeletons, particles.</summary>
 public interface IWorldDrawable

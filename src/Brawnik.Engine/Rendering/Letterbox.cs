@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Rendering;
 
 /// <summary>
 /// How the design canvas sits in a window of another size: scaled evenly to fit, centred, with bars on the two

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Rendering;
 
 /// <summary>An axis-aligned rectangle in pixels, y pointing down.</summary>
 public readonly record struct RectF(float X, float Y, float Width, float Height)

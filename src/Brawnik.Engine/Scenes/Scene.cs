@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.Scenes;
 
 /// <summary>A loaded scene: its name and its root objects in the order they were created.</summary>
 public sealed class Scene

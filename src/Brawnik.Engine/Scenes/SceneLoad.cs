@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Scenes;
 
 /// <summary>A scene load in the background: watch its done flag and progress.</summary>
 public sealed class SceneLoad

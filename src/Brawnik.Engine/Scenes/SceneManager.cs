@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.Scenes;
 
 /// <summary>
 /// Scenes by name: loaded single (replacing every loaded scene), opened as pop-ups on top of the loaded ones,

@@ -1,6 +1,7 @@
 using System.Collections;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Scheduling;
 
 /// <summary>A running timed sequence. Yield null for one frame, or one of the wait types.</summary>
 public sealed class Coroutine

@@ -1,6 +1,7 @@
 using System.Collections;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Scheduling;
 
 /// <summary>Delayed calls and timed sequences of one game, each owned by a component.</summary>
 internal sealed class Scheduler

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Scheduling;
 
 /// <summary>Waits until every frame and after-frame step of this frame has run.</summary>
 public sealed class WaitForEndOfFrame

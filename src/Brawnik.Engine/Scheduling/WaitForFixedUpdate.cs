@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Scheduling;
 
 /// <summary>Waits until the next physics step has run.</summary>
 public sealed class WaitForFixedUpdate

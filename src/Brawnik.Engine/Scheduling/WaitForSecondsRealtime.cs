@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Scheduling;
 
 /// <summary>Waits a number of unscaled seconds, for UI that runs while the game is paused.</summary>
 public sealed class WaitForSecondsRealtime(float seconds)

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Scheduling;
 
 /// <summary>Waits, checking once a frame, until the condition holds.</summary>
 public sealed class WaitUntil(Func<bool> condition)

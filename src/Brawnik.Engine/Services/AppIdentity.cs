@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>
 /// Who the running program is, as the host tells the machine: the name of its data folder ("Name" on Windows and

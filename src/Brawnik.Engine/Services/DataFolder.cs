@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>
 /// The per-user data folder of a program named N: XDG_DATA_HOME/n (else ~/.local/share/n, in lower case) on Linux,

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>Text resources from a dictionary, for tests.</summary>
 public sealed class DictionaryTextResources(IReadOnlyDictionary<string, string> texts) : ITextResources

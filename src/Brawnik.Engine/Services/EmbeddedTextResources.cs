@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>
 /// Text resources embedded in an assembly. A resource named "X" is the manifest resource prefix + "X", or the same

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>A clock that moves only when told to, so time rules can be tested and runs repeated.</summary>
 public sealed class FakeClock(DateTime start) : IClock

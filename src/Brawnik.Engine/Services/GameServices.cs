@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Audio;
+
+namespace Brawnik.Engine.Services;
 
 /// <summary>The services a game runs with: real ones in the program, test versions in tests.</summary>
 public sealed class GameServices

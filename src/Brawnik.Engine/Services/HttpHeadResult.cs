@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>The status and response headers of an HTTP GET.</summary>
 public sealed class HttpHeadResult(int statusCode, IReadOnlyDictionary<string, string> headers)

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>The per-user data folder where saves, settings and the log live.</summary>
 public interface IDataFolder

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>Stored settings: ints and strings by key, kept across runs.</summary>
 public interface ISettingsStore

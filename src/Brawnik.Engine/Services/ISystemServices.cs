@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>What the game asks of the operating system and the network.</summary>
 public interface ISystemServices

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>Text resources shipped with the game, found by name.</summary>
 public interface ITextResources

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>The game's few plain diagnostic lines, sent to every attached sink (standard error, the log file, tests).</summary>
 public sealed class Log

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>
 /// The log file "brawnik.log" of a data folder. Each run starts a new one; the previous runs are kept as

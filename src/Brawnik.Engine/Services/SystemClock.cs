@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>The machine's local clock.</summary>
 public sealed class SystemClock : IClock

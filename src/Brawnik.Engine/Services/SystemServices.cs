@@ -3,7 +3,7 @@ using System.Net.Http.Headers;
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>The real browser, network and HTTP of the machine.</summary>
 public sealed class SystemServices : ISystemServices, IDisposable

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>System services with scripted answers; records what the game asked for.</summary>
 public sealed class TestSystemServices : ISystemServices

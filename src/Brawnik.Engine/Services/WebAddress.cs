@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Services;
 
 /// <summary>The one check of addresses the game hands to the browser or the network: absolute http or https only.</summary>
 public static class WebAddress

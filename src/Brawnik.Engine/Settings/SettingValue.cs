@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Settings;
 
 /// <summary>One stored setting: an int or a string, kept unboxed.</summary>
 internal readonly record struct SettingValue(bool IsInt, int Int, string? Text)

@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Brawnik.Engine.Services;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Settings;
 
 /// <summary>
 /// Stored settings kept in "settings.json" in the data folder, a JSON object that a person can read and edit:

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Tweening;
 
 /// <summary>
 /// Named easing curves of tweens and of keyed skeletal timelines. <see cref="Stepped"/> holds the start value

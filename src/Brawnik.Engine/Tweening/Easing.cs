@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Tweening;
 
 /// <summary>The easing curves: progress in [0, 1] to eased progress (0 at 0 and 1 at 1; back and elastic overshoot between).</summary>
 public static class Easing

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.Tweening;
 
 /// <summary>Anything drawn with one colour whose alpha can be faded: sprites, images, text labels.</summary>
 public interface IColorTarget

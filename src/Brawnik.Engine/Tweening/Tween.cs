@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Tweening;
 
 /// <summary>
 /// One running change of a value over time, made by <see cref="TweenManager"/>. The start value is taken when the

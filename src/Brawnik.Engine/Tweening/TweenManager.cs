@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Tweening;
 
 /// <summary>
 /// The tweens of one game. The game loop advances them once per frame, after the frame steps and before the

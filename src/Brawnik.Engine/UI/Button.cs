@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.UI;
 
 /// <summary>A button: a press and a release over it (or Submit while it has the focus) runs its click listeners.</summary>
 public sealed class Button : Selectable

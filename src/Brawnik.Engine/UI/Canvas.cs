@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// The root of a tree of UI objects on the 1280x720 design canvas. A canvas draws after the world of its

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Scenes;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// Sends the pointer, the keyboard and the gamepad to the widgets of one game, once per frame before the

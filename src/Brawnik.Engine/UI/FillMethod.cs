@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>How an image shows only part of itself by its fill amount.</summary>
 public enum FillMethod

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// Places the active children in cells of one size, left to right as many as the width holds, then down, and

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// A picture in a rectangle: a painter of shapes, a region of a texture, or (with neither) a plain block of

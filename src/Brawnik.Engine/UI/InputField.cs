@@ -1,7 +1,10 @@
 using System.Numerics;
 using System.Text;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// A line of text the player types while the field has the focus (click it, or reach it with Tab or the

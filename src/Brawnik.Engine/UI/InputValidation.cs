@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>Which characters an input field accepts.</summary>
 public enum InputValidation

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tweening;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// A text label: size, bold, colour, alignment in its rectangle, wrapping at measured word boundaries (and at

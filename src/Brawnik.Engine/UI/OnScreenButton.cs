@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// A HUD button the mouse holds down: while pressed it holds a virtual button ("Attack", "Skill1", ...), exactly

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// A viewport onto a taller column of content: the wheel and dragging scroll it, children are drawn and hit

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>How a button, toggle, slider or input field looks this frame.</summary>
 public enum SelectableState

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Engine.UI;
 
 /// <summary>A label's text broken into lines for a width, kept until an input changes.</summary>
 internal sealed class TextLayout

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>What a label does with text that does not fit its rectangle.</summary>
 public enum TextOverflow

@@ -1,4 +1,6 @@
-namespace Brawnik.Engine;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Engine.UI;
 
 /// <summary>Toggles of which at most one is on, such as the tabs of a shop.</summary>
 public sealed class ToggleGroup : Component

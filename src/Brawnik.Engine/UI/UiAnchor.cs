@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>Anchor and pivot points of a rectangle, from its top left (0, 0) to its bottom right (1, 1).</summary>
 public static class UiAnchor

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tweening;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// Base of everything drawn on a <see cref="Canvas"/>: it owns the object's <see cref="RectTransform"/> (added

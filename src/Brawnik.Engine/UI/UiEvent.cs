@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>Listeners added in code to a widget's event (a click). Adding or removing during a call affects the next call.</summary>
 public sealed class UiEvent

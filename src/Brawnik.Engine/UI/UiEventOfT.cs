@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>Listeners added in code to a widget's event that carries a value (a slider's value, a toggle's state).</summary>
 public sealed class UiEvent<T>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Rendering;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// The looks widgets use unless they carry their own. A new skin is plain and flat; the game installs its

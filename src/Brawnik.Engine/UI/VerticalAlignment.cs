@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 public enum VerticalAlignment
 {

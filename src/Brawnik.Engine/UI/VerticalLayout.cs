@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// Stacks the active children top to bottom at the full width (less the padding), each keeping its own height,

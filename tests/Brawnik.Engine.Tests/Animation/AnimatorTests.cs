@@ -1,5 +1,7 @@
-using static Brawnik.Engine.AnimatorConditionMode;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Tests.Core;
 using Brawnik.TestSupport;
+using static Brawnik.Engine.Animation.AnimatorConditionMode;
 
 namespace Brawnik.Engine.Tests.Animation;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tweening;
 
 namespace Brawnik.Engine.Tests.Animation;
 

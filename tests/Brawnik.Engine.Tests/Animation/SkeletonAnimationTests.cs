@@ -1,3 +1,6 @@
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Animation;

@@ -1,3 +1,8 @@
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Services;
+using Brawnik.Engine.Tweening;
+
 namespace Brawnik.Engine.Tests.Animation;
 
 public class SkeletonTests

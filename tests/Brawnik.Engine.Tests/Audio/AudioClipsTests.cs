@@ -1,4 +1,4 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Audio;
 
 namespace Brawnik.Engine.Tests.Audio;
 

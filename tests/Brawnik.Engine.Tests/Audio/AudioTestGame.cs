@@ -1,4 +1,5 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Core;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Audio;

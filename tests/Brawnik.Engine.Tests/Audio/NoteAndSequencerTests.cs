@@ -1,4 +1,5 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Audio.Synthesis;
 
 namespace Brawnik.Engine.Tests.Audio;
 

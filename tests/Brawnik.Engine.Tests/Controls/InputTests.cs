@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Controls;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Controls;

@@ -1,4 +1,5 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.UI;
 
 namespace Brawnik.Engine.Tests.Core;
 

@@ -1,5 +1,7 @@
 using System.Collections;
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Scheduling;
+using Brawnik.Engine.UI;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Core;

@@ -1,13 +1,17 @@
-using Brawnik.Game;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Hosting;
 using Brawnik.TestSupport;
+using Brawnik.TestSupport.Sandbox;
 
-namespace Brawnik.Engine.Tests;
+namespace Brawnik.Engine.Tests.Hosting;
 
 public class DeterminismTests
 {
+    private static void RegisterSandbox(GameWorld game) => game.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+
     private static string RunInProcess(int seed, int frames)
     {
-        using var host = new HeadlessHost(GameSetup.Register, seed);
+        using var host = new HeadlessHost(RegisterSandbox, seed);
         Assert.True(host.Load(SandboxScene.Name));
         host.Run(frames);
         return host.Summary();
@@ -22,25 +26,9 @@ public class DeterminismTests
     }
 
     [Fact]
-    public void Two_runs_of_the_program_with_the_same_seed_print_the_same_summary_as_the_headless_host()
-    {
-        using var a = new TempFolder();
-        using var b = new TempFolder();
-        var args = new[] { "--headless", "--scene", "Sandbox", "--frames", "900", "--seed", "42" };
-
-        var first = ProgramProcess.Run([.. args, "--data-dir", a.Path]);
-        var second = ProgramProcess.Run([.. args, "--data-dir", b.Path]);
-
-        Assert.Equal(0, first.ExitCode);
-        Assert.Equal("", first.Error);
-        Assert.Equal(first.Output, second.Output);
-        Assert.Equal($"seed=42 {RunInProcess(42, 900)}", first.Output.Trim());
-    }
-
-    [Fact]
     public void The_sandbox_really_moves_spawns_and_destroys()
     {
-        using var host = new HeadlessHost(GameSetup.Register, 5);
+        using var host = new HeadlessHost(RegisterSandbox, 5);
         host.Load(SandboxScene.Name);
         var movers = host.Game.FindObjectsOfType<SandboxMover>();
         var start = movers.ConvertAll(m => m.Transform.Position);

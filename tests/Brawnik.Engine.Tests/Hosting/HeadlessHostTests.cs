@@ -1,7 +1,11 @@
-using Brawnik.Game;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Hosting;
+using Brawnik.Engine.Services;
+using Brawnik.Engine.Settings;
 using Brawnik.TestSupport;
 
-namespace Brawnik.Engine.Tests;
+namespace Brawnik.Engine.Tests.Hosting;
 
 public class HeadlessHostTests
 {
@@ -57,7 +61,7 @@ public class HeadlessHostTests
     [Fact]
     public void An_unknown_scene_is_not_loaded_and_the_scene_manager_says_so()
     {
-        using var host = new HeadlessHost(GameSetup.Register);
+        using var host = new HeadlessHost();
         Assert.False(host.Load("Nowhere"));
         Assert.Equal(["Scene 'Nowhere' is not registered; nothing was loaded."], host.LogLines);
     }

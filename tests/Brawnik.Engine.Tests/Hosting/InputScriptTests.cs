@@ -1,6 +1,10 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Hosting;
+using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Tests.UI;
+using Brawnik.Engine.UI;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Hosting;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Physics;
 using static Brawnik.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Brawnik.Engine.Tests.Physics;

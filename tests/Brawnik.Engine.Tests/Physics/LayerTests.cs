@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Physics;
 using Brawnik.TestSupport;
 using static Brawnik.Engine.Tests.Physics.PhysicsFixture;
 

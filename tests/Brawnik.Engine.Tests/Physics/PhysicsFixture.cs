@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Physics;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Physics;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Physics;
+using Brawnik.Engine.Scenes;
 using static Brawnik.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Brawnik.Engine.Tests.Physics;

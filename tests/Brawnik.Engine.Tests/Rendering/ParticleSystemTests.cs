@@ -1,5 +1,9 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tests.Animation;
+using Brawnik.Engine.Tests.UI;
 
 namespace Brawnik.Engine.Tests.Rendering;
 

@@ -1,4 +1,5 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Scenes;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Rendering;

@@ -1,4 +1,6 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.UI;
 
 namespace Brawnik.Engine.Tests.Rendering;
 

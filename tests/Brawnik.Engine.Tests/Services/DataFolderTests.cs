@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
+using Brawnik.Engine.Services;
 using Brawnik.TestSupport;
 
-namespace Brawnik.Engine.Tests;
+namespace Brawnik.Engine.Tests.Services;
 
 public class DataFolderTests
 {

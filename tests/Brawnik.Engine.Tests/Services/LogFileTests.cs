@@ -1,6 +1,7 @@
+using Brawnik.Engine.Services;
 using Brawnik.TestSupport;
 
-namespace Brawnik.Engine.Tests;
+namespace Brawnik.Engine.Tests.Services;
 
 public class LogFileTests
 {

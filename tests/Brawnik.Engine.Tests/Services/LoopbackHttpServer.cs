@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Brawnik.Engine.Tests;
+namespace Brawnik.Engine.Tests.Services;
 
 /// <summary>A one-connection-at-a-time HTTP server on 127.0.0.1 that sends a fixed answer, or none at all.</summary>
 public sealed class LoopbackHttpServer : IDisposable

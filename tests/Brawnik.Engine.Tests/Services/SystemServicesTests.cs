@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using Brawnik.Engine.Services;
 
-namespace Brawnik.Engine.Tests;
+namespace Brawnik.Engine.Tests.Services;
 
 public class SystemServicesTests
 {

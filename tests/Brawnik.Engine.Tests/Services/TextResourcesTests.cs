@@ -1,4 +1,6 @@
-namespace Brawnik.Engine.Tests;
+using Brawnik.Engine.Services;
+
+namespace Brawnik.Engine.Tests.Services;
 
 public class TextResourcesTests
 {

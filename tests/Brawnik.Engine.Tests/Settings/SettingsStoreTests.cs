@@ -1,6 +1,8 @@
+using Brawnik.Engine.Services;
+using Brawnik.Engine.Settings;
 using Brawnik.TestSupport;
 
-namespace Brawnik.Engine.Tests;
+namespace Brawnik.Engine.Tests.Settings;
 
 public sealed class SettingsStoreTests : IDisposable
 {

@@ -1,3 +1,5 @@
+using Brawnik.Engine.Tweening;
+
 namespace Brawnik.Engine.Tests.Tweening;
 
 public class EasingTests

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Tests.Animation;
+using Brawnik.Engine.Tweening;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Tweening;

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tests.Animation;
+using Brawnik.Engine.Tests.Rendering;
+using Brawnik.Engine.UI;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.UI;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Scenes;
+using Brawnik.Engine.UI;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.UI;
 

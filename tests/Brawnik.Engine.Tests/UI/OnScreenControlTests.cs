@@ -1,5 +1,7 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Audio.Synthesis;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.UI;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.UI;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tests.Animation;
+using Brawnik.Engine.Tests.Rendering;
+using Brawnik.Engine.UI;
 
 namespace Brawnik.Engine.Tests.UI;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tests.Animation;
+using Brawnik.Engine.Tests.Rendering;
+using Brawnik.Engine.UI;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.UI;
 

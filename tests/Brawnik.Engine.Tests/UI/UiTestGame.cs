@@ -1,5 +1,9 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Scenes;
+using Brawnik.Engine.Services;
+using Brawnik.Engine.UI;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.UI;

@@ -1,5 +1,6 @@
 using System.Text;
-using Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Persistence;
 using Xunit.Abstractions;
 
 namespace Brawnik.Game.Tests.Data;

@@ -1,6 +1,9 @@
 using System.Text;
-using Brawnik.Engine;
-using Brawnik.Game.Data;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Hosting;
+using Brawnik.Engine.Services;
+using Brawnik.Engine.Settings;
+using Brawnik.Game.Data.Persistence;
 
 namespace Brawnik.Game.Tests.Data;
 

@@ -2,7 +2,9 @@ using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
-using Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Persistence;
+using Brawnik.Game.Data.Records;
 
 namespace Brawnik.Game.Tests.Data;
 
@@ -184,7 +186,7 @@ public class DocumentFormTests
     }
 
     private static bool IsRecord(Type t) =>
-        t.IsClass && t.IsSealed && t.IsPublic && !t.IsSubclassOf(typeof(Engine.Component)) && t.GetConstructor(Type.EmptyTypes) is not null
+        t.IsClass && t.IsSealed && t.IsPublic && !t.IsSubclassOf(typeof(Engine.Core.Component)) && t.GetConstructor(Type.EmptyTypes) is not null
         && (t.Name.EndsWith("Db", StringComparison.Ordinal) || DataContainers.All.Contains(t) || t.Name is "Phase" or "Turn" or "ATK" or "ESC" or "SlotItem" or "Talk");
 
     private static void CheckOrder(XElement element, Type type)

@@ -1,6 +1,6 @@
 using System.Text;
 using Brawnik.DbTool;
-using Brawnik.Game.Data;
+using Brawnik.Game.Data.Persistence;
 
 namespace Brawnik.Game.Tests.Data;
 

@@ -1,6 +1,10 @@
 using System.Reflection;
-using Brawnik.Engine;
-using Brawnik.Game.Data;
+using Brawnik.Engine.Core;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Enums;
+using Brawnik.Game.Data.Persistence;
+using Brawnik.Game.Data.Records;
+using Brawnik.Game.Data.Stores;
 
 namespace Brawnik.Game.Tests.Data;
 

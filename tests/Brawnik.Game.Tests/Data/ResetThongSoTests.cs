@@ -1,5 +1,8 @@
 using System.Reflection;
-using Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Persistence;
+using Brawnik.Game.Data.Records;
+using Brawnik.Game.Data.State;
 
 namespace Brawnik.Game.Tests.Data;
 

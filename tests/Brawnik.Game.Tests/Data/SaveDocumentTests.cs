@@ -1,5 +1,7 @@
 using System.Text;
-using Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Persistence;
+using Brawnik.Game.Data.Records;
 
 namespace Brawnik.Game.Tests.Data;
 

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Persistence;
+using Brawnik.Game.Data.Records;
 using Xunit.Abstractions;
 
 namespace Brawnik.Game.Tests.Data;

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Brawnik.Game.Data;
+using Brawnik.Game.Data.State;
 
 namespace Brawnik.Game.Tests.Data;
 

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio.Synthesis;
 
 /// <summary>
 /// Attack, decay, sustain, release: the loudness of a tone over time. The attack rises linearly from 0 to

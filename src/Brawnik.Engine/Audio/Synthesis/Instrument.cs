@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio.Synthesis;
 
 /// <summary>
 /// A voice for the sequencer: one or more tone layers written for the note A4 (440 Hz). A note transposes

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio.Synthesis;
 
 /// <summary>Seeded white and pink noise (xorshift, with a fixed filter bank for pink).</summary>
 internal struct NoiseGenerator

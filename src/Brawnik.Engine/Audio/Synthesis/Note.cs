@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio.Synthesis;
 
 /// <summary>Note names to pitches: "A4" is 440 Hz, "C4" middle C; "#" raises and "b" lowers a semitone.</summary>
 public static class Note

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio.Synthesis;
 
 /// <summary>Turns a <see cref="Song"/> into notes and the notes into a stereo clip.</summary>
 public static class Sequencer

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio.Synthesis;
 
 /// <summary>A step-sequenced piece of music: tracks over a number of bars at a tempo.</summary>
 public sealed class Song

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio.Synthesis;
 
 /// <summary>
 /// One part of a song: an instrument playing a pattern of steps. Pattern tokens, separated by spaces:

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio.Synthesis;
 
 /// <summary>
 /// Makes sounds from code: renders <see cref="Tone"/>s and mixes them into clips. Square and saw waves are

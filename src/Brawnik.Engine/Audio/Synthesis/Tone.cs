@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio.Synthesis;
 
 /// <summary>
 /// One synthesised layer of a sound: an oscillator or noise, shaped by an envelope, a pitch slide, vibrato

@@ -1,4 +1,4 @@
-namespace Brawnik.Engine;
+namespace Brawnik.Engine.Audio.Synthesis;
 
 public enum Waveform
 {

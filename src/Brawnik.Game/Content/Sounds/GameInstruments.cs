@@ -1,6 +1,6 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Audio.Synthesis;
 
-namespace Brawnik.Game;
+namespace Brawnik.Game.Content.Sounds;
 
 /// <summary>The voices the game's music and jingles are played with. Layers are written for A4.</summary>
 internal static class GameInstruments

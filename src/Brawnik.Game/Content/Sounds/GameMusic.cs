@@ -1,7 +1,8 @@
-using Brawnik.Engine;
-using static Brawnik.Game.Patterns;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Audio.Synthesis;
+using static Brawnik.Game.Content.Sounds.Patterns;
 
-namespace Brawnik.Game;
+namespace Brawnik.Game.Content.Sounds;
 
 /// <summary>The two music loops: a calm one for the menus and a driving one for battles.</summary>
 internal static class GameMusic

@@ -1,6 +1,7 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Game;
+namespace Brawnik.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sound catalogue: every effect, jingle and music loop by its resource path. Nothing is stored

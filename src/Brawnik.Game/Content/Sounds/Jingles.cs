@@ -1,7 +1,8 @@
-using Brawnik.Engine;
-using static Brawnik.Game.Patterns;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Audio.Synthesis;
+using static Brawnik.Game.Content.Sounds.Patterns;
 
-namespace Brawnik.Game;
+namespace Brawnik.Game.Content.Sounds;
 
 /// <summary>Short tunes for rewards, the end of a level and the start of a battle phase; they ring out, they do not loop.</summary>
 internal static class Jingles

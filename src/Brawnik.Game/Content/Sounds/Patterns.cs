@@ -1,4 +1,4 @@
-namespace Brawnik.Game;
+namespace Brawnik.Game.Content.Sounds;
 
 /// <summary>Small helpers for writing sequencer patterns bar by bar.</summary>
 internal static class Patterns

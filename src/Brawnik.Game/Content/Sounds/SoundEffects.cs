@@ -1,7 +1,8 @@
-using Brawnik.Engine;
-using static Brawnik.Engine.Waveform;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Audio.Synthesis;
+using static Brawnik.Engine.Audio.Synthesis.Waveform;
 
-namespace Brawnik.Game;
+namespace Brawnik.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sound effects, each a mix of a few synthesised layers. The peak of each sets its loudness

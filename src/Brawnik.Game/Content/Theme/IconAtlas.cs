@@ -1,4 +1,5 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.UI;
 
 namespace Brawnik.Game.Content.Theme;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.UI;
 
 namespace Brawnik.Game.Content.Theme;
 

@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Records;
+
+namespace Brawnik.Game.Data.Containers;
 
 /// <summary>The gold prices of the skill upgrades; position = upgrade level - 1.</summary>
 public sealed class CoinUpgrades

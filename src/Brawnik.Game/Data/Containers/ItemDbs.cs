@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Records;
+
+namespace Brawnik.Game.Data.Containers;
 
 /// <summary>Equipment, in-level shop items and reward items.</summary>
 public sealed class ItemDbs

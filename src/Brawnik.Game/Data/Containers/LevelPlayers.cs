@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Records;
+
+namespace Brawnik.Game.Data.Containers;
 
 /// <summary>The hero level thresholds; position = the hero's level.</summary>
 public sealed class LevelPlayers

@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Records;
+
+namespace Brawnik.Game.Data.Containers;
 
 /// <summary>The special effects of monster hits.</summary>
 public sealed class MonsterFxDbs

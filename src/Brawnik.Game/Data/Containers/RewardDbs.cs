@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Records;
+
+namespace Brawnik.Game.Data.Containers;
 
 /// <summary>The weekly reward calendar; position 0 is Monday.</summary>
 public sealed class RewardDbs

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Enums;
 
 /// <summary>The languages of <see cref="StringDb"/>.</summary>
 public enum Language

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Enums;
 
 /// <summary>The level mode whose counter in <see cref="PlayerDb"/> gates the level buttons.</summary>
 public enum TypeMap

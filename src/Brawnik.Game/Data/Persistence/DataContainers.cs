@@ -1,4 +1,7 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Records;
+
+namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>Every container type that is one save document, and the document names formed from them.</summary>
 public static class DataContainers

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Brawnik.Engine;
+using Brawnik.Engine.Services;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>
 /// Reads and writes the save documents of one data folder and falls back to the default database resources.

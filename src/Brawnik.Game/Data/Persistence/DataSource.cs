@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>Where a load found its container.</summary>
 public enum DataSource

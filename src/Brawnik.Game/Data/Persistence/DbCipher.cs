@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>
 /// The cipher layer of the save documents: AES-256, ECB, PKCS#7, as Base64 text on one line. Electronic code

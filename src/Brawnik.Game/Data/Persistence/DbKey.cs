@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>
 /// The text key of the save documents and the default database resources. It is the build property

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Text;
 using System.Xml;
+using Brawnik.Game.Data.Validation;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>
 /// The XML form of a container: a root named after its type and one child per public field, named like it, in

@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Validation;
+
+namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>The kinds of field a record of the documents can have.</summary>
 internal enum FieldKind

@@ -1,6 +1,7 @@
 using System.Reflection;
+using Brawnik.Game.Data.Validation;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>One public field of a record: its element name, kind, and the shape of its record or list items.</summary>
 internal sealed class FieldSlot(FieldInfo field, FieldKind kind, RecordShape? shape)

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Brawnik.Engine.Animation;
+using Brawnik.Game.Data.Validation;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>The public fields of a record type in declaration order, looked up once per type.</summary>
 internal sealed class RecordShape

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>Settings of the blood-castle mode; the document of the blood store.</summary>
 public sealed class BloodCastleDb

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>One roster slot; IdMC 0 marks an empty slot.</summary>
 public sealed class CharacterDb

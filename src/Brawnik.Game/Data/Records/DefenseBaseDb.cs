@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>Settings of the defense-base mode; the document of the defence store.</summary>
 public sealed class DefenseBaseDb

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>The retreat behaviour of a monster.</summary>
 public sealed class ESC

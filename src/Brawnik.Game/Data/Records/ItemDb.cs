@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>An item: equipment, an in-level shop item or a reward item.</summary>
 public sealed class ItemDb

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>A hero class. In battle a private copy uses HpDefault and MpDefault as the current values.</summary>
 public sealed class MCDb

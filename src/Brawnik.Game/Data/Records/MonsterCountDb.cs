@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>A kill counter of one monster.</summary>
 public sealed class MonsterCountDb

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>The special effect that a monster's hit puts on the hero.</summary>
 public sealed class MonsterFxDb

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>A phase of a level; positions are design pixels.</summary>
 public sealed class Phase

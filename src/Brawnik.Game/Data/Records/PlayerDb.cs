@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>The wallet and progress; the document of the player store.</summary>
 public sealed class PlayerDb

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>The timer bookkeeping; the document of the realtime store.</summary>
 public sealed class RealTimeDb

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>One day of the weekly reward calendar.</summary>
 public sealed class RewardDb

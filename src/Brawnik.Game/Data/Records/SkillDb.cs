@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>A hero skill; the skill at menu position n of hero h has the id (h - 1) * 4 + n.</summary>
 public sealed class SkillDb

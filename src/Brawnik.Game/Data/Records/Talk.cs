@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>One line of a cutscene.</summary>
 public sealed class Talk

@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>One gold price of the skill upgrade.</summary>
 public sealed class UpgradeDb

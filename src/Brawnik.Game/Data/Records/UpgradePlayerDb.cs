@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Records;
 
 /// <summary>One hero upgrade track: nine step prices, the level reached, then nine step amounts.</summary>
 public sealed class UpgradePlayerDb

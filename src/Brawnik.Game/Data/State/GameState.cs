@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.State;
 
 /// <summary>
 /// The state that lives as long as a running game and is never stored: <see cref="PublicClass"/>, the level

@@ -1,6 +1,7 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Services;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.State;
 
 /// <summary>An integer key of the stored settings with the default it reads as until it is written.</summary>
 public sealed record IntSetting(string Key, int Default)

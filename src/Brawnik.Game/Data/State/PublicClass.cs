@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Records;
+
+namespace Brawnik.Game.Data.State;
 
 /// <summary>The game state of one running game: chosen level, trial flag, volumes, navigation and message codes. Never stored.</summary>
 public sealed class PublicClass

@@ -1,6 +1,9 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Services;
+using Brawnik.Game.Data.Records;
+using Brawnik.Game.Data.Stores;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.State;
 
 /// <summary>
 /// Resets the player's whole progress. Its stores sit on its own object (the scene may set them; missing ones

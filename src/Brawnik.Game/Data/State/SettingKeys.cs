@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.State;
 
 /// <summary>
 /// Every key the game keeps in the stored settings, with its default. A key that was never written reads as

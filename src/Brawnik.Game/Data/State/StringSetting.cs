@@ -1,6 +1,7 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Services;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.State;
 
 /// <summary>A text key of the stored settings; it reads as empty until it is written.</summary>
 public sealed record StringSetting(string Key)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.State;
 
 /// <summary>
 /// The local date and time kept in the stored settings ("DatePower", "DateDaily", "DateLucky"), on the

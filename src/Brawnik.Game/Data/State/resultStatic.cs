@@ -1,4 +1,4 @@
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.State;
 
 /// <summary>The result of the level being played, read by the result screen. Never stored.</summary>
 public sealed class resultStatic

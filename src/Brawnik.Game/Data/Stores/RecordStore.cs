@@ -1,6 +1,7 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Game.Data.Persistence;
 
-namespace Brawnik.Game.Data;
+namespace Brawnik.Game.Data.Stores;
 
 /// <summary>
 /// A component that holds one container and loads and saves it as the save document named after the

@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+
+namespace Brawnik.Game.Data.Stores;
 
 /// <summary>The store of the cutscene scripts.</summary>
 public sealed class cutscene : RecordStore<CutsceneDbs>

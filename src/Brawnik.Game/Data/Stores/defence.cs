@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Records;
+
+namespace Brawnik.Game.Data.Stores;
 
 /// <summary>The store of the defense-base mode settings.</summary>
 public sealed class defence : RecordStore<DefenseBaseDb>

@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+
+namespace Brawnik.Game.Data.Stores;
 
 /// <summary>The store of the monsters and bosses.</summary>
 public sealed class monster : RecordStore<MonsterDbs>

@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Records;
+
+namespace Brawnik.Game.Data.Stores;
 
 /// <summary>The store of the timer bookkeeping.</summary>
 public sealed class realtime : RecordStore<RealTimeDb>

@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+
+namespace Brawnik.Game.Data.Stores;
 
 /// <summary>The store of the weekly reward calendar.</summary>
 public sealed class reward : RecordStore<RewardDbs>

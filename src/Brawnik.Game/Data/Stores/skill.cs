@@ -1,4 +1,6 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+
+namespace Brawnik.Game.Data.Stores;
 
 /// <summary>The store of the hero skills.</summary>
 public sealed class skill : RecordStore<SkillDbs>

@@ -1,4 +1,7 @@
-namespace Brawnik.Game.Data;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Enums;
+
+namespace Brawnik.Game.Data.Stores;
 
 /// <summary>The store of the localized strings. It starts empty and loads only when asked.</summary>
 public sealed class stringdb : RecordStore<StringDBs>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brawnik.Game.Data.Persistence;
 
 namespace Brawnik.Game.Data.Validation;
 

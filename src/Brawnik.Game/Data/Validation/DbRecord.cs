@@ -1,3 +1,5 @@
+using Brawnik.Engine.UI;
+
 namespace Brawnik.Game.Data.Validation;
 
 /// <summary>

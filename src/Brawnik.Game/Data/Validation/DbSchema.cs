@@ -1,3 +1,6 @@
+using Brawnik.Game.Data.Persistence;
+using Brawnik.Game.Data.Records;
+
 namespace Brawnik.Game.Data.Validation;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using Brawnik.Game.Data.Persistence;
 
 namespace Brawnik.Game.Data.Validation;
 

@@ -1,3 +1,5 @@
+using Brawnik.Game.Data.Persistence;
+
 namespace Brawnik.Game.Data.Validation;
 
 internal enum FieldKind

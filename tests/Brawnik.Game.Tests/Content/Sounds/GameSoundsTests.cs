@@ -1,5 +1,7 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Hosting;
 using Brawnik.Game;
+using Brawnik.Game.Content.Sounds;
 
 namespace Brawnik.Game.Tests.Content.Sounds;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Hosting;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.UI;
 using Brawnik.Game.Content.Theme;
 
 namespace Brawnik.Game.Tests.Content.Theme;

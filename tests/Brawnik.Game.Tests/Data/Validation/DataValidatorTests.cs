@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Brawnik.Game.Data.Records;
 using Brawnik.Game.Data.Validation;
 
 namespace Brawnik.Game.Tests.Data.Validation;

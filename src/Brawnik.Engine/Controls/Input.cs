@@ -1,0 +1,175 @@
+using System.Numerics;
+
+namespace Brawnik.Engine.Controls;
+
+/// <summary>
+/// The game's view of the devices for the current frame: keys, the mouse, and the virtual axes and buttons that
+/// the game binds by name (<see cref="Bind"/>, <see cref="BindAxis"/>), each driven by the keyboard, a gamepad
+/// and the on-screen controls. Polled once per frame by <see cref="BeginFrame"/>, before the frame's steps.
+/// </summary>
+public sealed class Input
+{
+    public const float StickDeadZone = 0.3f;
+
+    private readonly HashSet<Key> keysNow = [];
+    private readonly HashSet<Key> keysBefore = [];
+    private readonly bool[] mouseNow = new bool[3];
+    private readonly bool[] mouseBefore = new bool[3];
+    private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AxisState> axes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> virtualHeld = new(StringComparer.Ordinal);
+    private bool gamepadWasConnected;
+    private Vector2 lastMouse;
+    private bool hasMouse;
+
+    /// <summary>Binds a virtual button to keys and gamepad buttons, replacing an earlier binding of the name.</summary>
+    public void Bind(string name, Key[] keys, GamepadButton[] pad)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        buttons[name] = new ButtonState(new InputBinding(name, keys, pad));
+    }
+
+    /// <summary>Binds a virtual axis, replacing an earlier binding of its name.</summary>
+    public void BindAxis(AxisBinding binding)
+    {
+        ArgumentNullException.ThrowIfNull(binding);
+        axes[binding.Name] = new AxisState(binding);
+    }
+
+    public Vector2 MousePosition { get; private set; }
+
+    public float MouseWheel { get; private set; }
+
+    public string TypedText { get; private set; } = "";
+
+    public string? PastedText { get; private set; }
+
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>Raised in the frame a gamepad goes away; every held input has been released by then.</summary>
+    public event Action? GamepadDisconnected;
+
+    /// <summary>Takes the devices' state for the new frame and works out what went down and up since the last.</summary>
+    public void BeginFrame(RawInputState raw)
+    {
+        ArgumentNullException.ThrowIfNull(raw);
+        // Copied with foreach over the sets themselves: UnionWith's interface enumerator allocates every frame.
+        keysBefore.Clear();
+        foreach (var key in keysNow)
+        {
+            keysBefore.Add(key);
+        }
+        keysNow.Clear();
+        foreach (var key in raw.KeysHeld)
+        {
+            keysNow.Add(key);
+        }
+        Array.Copy(mouseNow, mouseBefore, 3);
+        Array.Copy(raw.MouseButtonsHeld, mouseNow, 3);
+        MousePosition = raw.MousePosition;
+        MouseWheel = raw.MouseWheel;
+        TypedText = raw.TypedText;
+        PastedText = raw.PastedText;
+
+        var unplugged = gamepadWasConnected && !raw.GamepadConnected;
+        gamepadWasConnected = raw.GamepadConnected;
+        GamepadConnected = raw.GamepadConnected;
+
+        if (!keysNow.IsSubsetOf(keysBefore))
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+        if (raw.GamepadConnected && (raw.GamepadButtonsHeld.Count > 0 || raw.GamepadLeftStick.Length() > StickDeadZone))
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+        var mouseMoved = hasMouse && MousePosition != lastMouse;
+        if (mouseMoved || Array.IndexOf(raw.MouseButtonsHeld, true) >= 0)
+        {
+            LastDevice = InputDevice.Mouse;
+        }
+        lastMouse = MousePosition;
+        hasMouse = true;
+
+        foreach (var state in buttons.Values)
+        {
+            var held = unplugged ? false : state.Binding.IsHeld(raw, virtualHeld);
+            state.Previous = unplugged ? false : state.Held;
+            state.Held = held;
+        }
+        foreach (var state in axes.Values)
+        {
+            var axis = unplugged ? 0f : state.Binding.Read(raw, StickDeadZone) + (state.VirtualSet ? state.Virtual : 0f);
+            state.Value = Math.Clamp(axis, -1f, 1f);
+            state.VirtualSet = false;
+        }
+        virtualHeld.Clear();
+        if (unplugged)
+        {
+            keysNow.Clear();
+            Array.Clear(mouseNow);
+            GamepadDisconnected?.Invoke();
+        }
+    }
+
+    /// <summary>A bound axis this frame, -1 to 1; 0 for a name that is not bound.</summary>
+    public float GetAxisRaw(string axis) => axes.TryGetValue(axis, out var s) ? s.Value : 0f;
+
+    public bool GetKey(Key key) => keysNow.Contains(key);
+
+    public bool GetKeyDown(Key key) => keysNow.Contains(key) && !keysBefore.Contains(key);
+
+    public bool GetKeyUp(Key key) => !keysNow.Contains(key) && keysBefore.Contains(key);
+
+    public bool GetMouseButton(int button) => mouseNow[button];
+
+    public bool GetMouseButtonDown(int button) => mouseNow[button] && !mouseBefore[button];
+
+    public bool GetMouseButtonUp(int button) => !mouseNow[button] && mouseBefore[button];
+
+    public bool GetButton(string name) => buttons.TryGetValue(name, out var s) && s.Held;
+
+    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var s) && s.Held && !s.Previous;
+
+    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var s) && !s.Held && s.Previous;
+
+    /// <summary>An on-screen control holds a virtual button during the next frame.</summary>
+    public void HoldVirtualButton(string name) => virtualHeld.Add(name);
+
+    /// <summary>The on-screen joystick sets a bound axis for the next frame.</summary>
+    public void SetVirtualAxis(string axis, float value)
+    {
+        if (axes.TryGetValue(axis, out var state))
+        {
+            state.Virtual = Math.Clamp(value, -1f, 1f);
+            state.VirtualSet = true;
+        }
+    }
+
+    /// <summary>The prompt for a virtual button on the device used last ("J", "X").</summary>
+    public string PromptFor(string name)
+    {
+        if (!buttons.TryGetValue(name, out var s))
+        {
+            return "";
+        }
+        return LastDevice == InputDevice.Gamepad ? s.Binding.GamepadPrompt : s.Binding.KeyPrompt;
+    }
+
+    private sealed class ButtonState(InputBinding binding)
+    {
+        public InputBinding Binding { get; } = binding;
+        public bool Held { get; set; }
+        public bool Previous { get; set; }
+    }
+
+    private sealed class AxisState(AxisBinding binding)
+    {
+        public AxisBinding Binding { get; } = binding;
+        public float Value { get; set; }
+        public float Virtual { get; set; }
+        public bool VirtualSet { get; set; }
+    }
+}

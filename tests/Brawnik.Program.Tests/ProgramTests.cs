@@ -1,0 +1,133 @@
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Scenes;
+using Brawnik.Engine.Services;
+using Brawnik.Engine.Settings;
+using Brawnik.TestSupport;
+
+namespace Brawnik.Program.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly StringWriter output = new();
+    private readonly StringWriter error = new();
+
+    public void Dispose()
+    {
+        temp.Dispose();
+        output.Dispose();
+        error.Dispose();
+    }
+
+    private int Start(params string[] args) => GameProgram.Start([.. args, "--data-dir", temp.Path], output, error);
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "x")]
+    [InlineData("--frames")]
+    [InlineData("--nonsense")]
+    public void A_bad_command_line_prints_the_usage_and_exits_2(params string[] args)
+    {
+        Assert.Equal(2, Start(["--headless", .. args]));
+        Assert.Contains("Usage: dotnet run --project src/Brawnik", error.ToString(), StringComparison.Ordinal);
+        Assert.Equal("", output.ToString());
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_succeeds()
+    {
+        Assert.Equal(0, Start("--help"));
+        Assert.Contains("--data-dir DIR", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_named_and_the_run_fails()
+    {
+        Assert.Equal(2, Start("--headless", "--scene", "Nowhere", "--frames", "5"));
+        Assert.Contains("Scene 'Nowhere' is not registered; nothing was loaded.", error.ToString(), StringComparison.Ordinal);
+        Assert.Equal("", output.ToString());
+    }
+
+    [Fact]
+    public async Task Without_a_display_the_windowed_run_says_so_in_one_line_and_exits_2()
+    {
+        // A child process, so the display can be taken away from it alone (raylib would crash without one).
+        var start = ProgramProcess.StartInfo("--scene", "Showcase", "--frames", "5", "--data-dir", temp.Path);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+        await process.WaitForExitAsync(limit.Token);
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Equal("", await stdout);
+        Assert.Equal("No display: DISPLAY and WAYLAND_DISPLAY are not set. Run with --headless, or under a display server (for example xvfb-run).", (await stderr).Trim());
+    }
+
+    [Fact]
+    public void A_headless_run_steps_the_frames_and_prints_one_summary_line()
+    {
+        Assert.Equal(0, Start("--headless", "--scene", "Showcase", "--frames", "120", "--seed", "3"));
+        var line = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Matches(@"^seed=3 scenes=Showcase frames=120 time=2\.000 objects=\d+ hash=[0-9a-f]{16}$", line);
+        Assert.Equal("", error.ToString());
+        Assert.Contains("Brawnik started: data folder", File.ReadAllText(temp.File("brawnik.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_game_that_quits_ends_the_run_and_its_settings_are_saved()
+    {
+        var options = new ProgramOptions { Headless = true, Scene = "Quitter", Frames = 1000, DataDir = temp.Path, Seed = 1 };
+        Assert.Equal(0, GameProgram.Run(options, output, error, game => game.Scenes.Register("Quitter", s => s.CreateObject("q").AddComponent<QuitAfter>())));
+        Assert.StartsWith($"seed=1 scenes=Quitter frames={QuitAfter.Frames} ", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(QuitAfter.Frames, ReadSettings().GetInt("frames seen"));
+    }
+
+    [Fact]
+    public void An_unhandled_error_is_logged_with_its_stack_the_settings_are_kept_and_one_line_names_the_log()
+    {
+        var options = new ProgramOptions { Headless = true, Scene = "Broken", Frames = 100, DataDir = temp.Path };
+        var exit = GameProgram.Run(options, output, error, game => game.Scenes.Register("Broken", s => s.CreateObject("b").AddComponent<FailOnThirdFrame>()));
+
+        Assert.Equal(1, exit);
+        var logPath = temp.File("brawnik.log");
+        var lastLine = error.ToString().TrimEnd().Split('\n')[^1];
+        Assert.Equal($"Brawnik stopped on an unexpected error; the details are in {logPath}", lastLine);
+        var log = File.ReadAllText(logPath);
+        Assert.Contains("Unhandled exception: System.InvalidOperationException: the third frame broke", log, StringComparison.Ordinal);
+        Assert.Contains("FailOnThirdFrame.Update()", log, StringComparison.Ordinal);
+        Assert.Equal(2, ReadSettings().GetInt("frames before failing"));
+        Assert.Equal("", output.ToString());
+    }
+
+    private SettingsStore ReadSettings() => new(new DataFolder(temp.Path), new Log(), new FakeClock());
+
+    private sealed class QuitAfter : Component
+    {
+        public const int Frames = 7;
+
+        protected override void Update()
+        {
+            var services = Game.Services.Settings;
+            services.SetInt("frames seen", Time.frameCount);
+            if (Time.frameCount == Frames)
+            {
+                Game.Quit();
+            }
+        }
+    }
+
+    private sealed class FailOnThirdFrame : Component
+    {
+        protected override void Update()
+        {
+            if (Time.frameCount == 3)
+            {
+                throw new InvalidOperationException("the third frame broke");
+            }
+            Game.Services.Settings.SetInt("frames before failing", Time.frameCount);
+        }
+    }
+}
