@@ -4,6 +4,7 @@ using Brawnik.Engine.Services;
 using Brawnik.Game.Content.Demo;
 using Brawnik.Game.Content.Sounds;
 using Brawnik.Game.Content.Theme;
+using Brawnik.Game.Data.State;
 
 namespace Brawnik.Game;
 
@@ -22,6 +23,7 @@ public static class GameSetup
     public static void Register(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        GameState.Attach(game);
         GameLayers.Install(game.Physics);
         GameBindings.Install(game.Input);
         ThemeSkin.Install(game.EventSystem);

@@ -21,6 +21,7 @@ public sealed class GameWorld
     /// <summary>Longest frame the loop accepts; a stalled window must not unleash a burst of physics steps.</summary>
     public const float MaximumDeltaTime = 0.25f;
 
+    private readonly Dictionary<Type, object> attached = [];
     private double fixedAccumulator;
 
     public GameWorld(GameServices services, int seed = 0)
@@ -78,6 +79,22 @@ public sealed class GameWorld
     internal ObjectRegistry Registry { get; }
 
     public IReadOnlyList<GameObject> AllObjects => Registry.Objects;
+
+    /// <summary>
+    /// Gives this game one object of a type for as long as it runs: the game's own per-game state, set up once at
+    /// start-up, so nothing of it has to be static.
+    /// </summary>
+    public void Attach<T>(T value) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!attached.TryAdd(typeof(T), value))
+        {
+            throw new InvalidOperationException($"This game already has a {typeof(T).Name}.");
+        }
+    }
+
+    /// <summary>The object of this type given with <see cref="Attach{T}"/>, or null.</summary>
+    public T? Attached<T>() where T : class => attached.TryGetValue(typeof(T), out var value) ? (T)value : null;
 
     /// <summary>Creates a root object in the active scene (or outside any scene when none is loaded).</summary>
     public GameObject CreateObject(string name) => new(this, Scenes.ActiveScene, name);

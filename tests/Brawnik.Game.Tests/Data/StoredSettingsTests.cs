@@ -86,7 +86,8 @@ public class StoredSettingsTests
     {
         using var one = new DataWorld();
         using var two = new DataWorld();
-        var state = GameState.Of(one.Game);
+        var state = GameState.Attach(one.Game);
+        GameState.Attach(two.Game);
         state.PublicClass.level = 9;
         state.resultStatic.win = false;
 
@@ -96,6 +97,7 @@ public class StoredSettingsTests
             fresh.PublicClass.sound, fresh.PublicClass.music, fresh.PublicClass.ScenePrev, fresh.PublicClass.SceneNext,
             fresh.PublicClass.indexNotify, fresh.PublicClass.indexAlertShop, fresh.PublicClass.stringNotify, fresh.PublicClass.typeLoading));
         Assert.Equal(16.6f / 1280f, fresh.PublicClass.dpp);
+        Assert.Throws<InvalidOperationException>(() => GameState.Attach(two.Game));
         Assert.Null(fresh.PublicClass.Player);
         Assert.Equal((0, 0, 0, 0, true), (fresh.resultStatic.Score, fresh.resultStatic.Coin, fresh.resultStatic.Bonus, fresh.resultStatic.Health, fresh.resultStatic.win));
         Assert.Null(fresh.TimeStatic.realTimeStatic);

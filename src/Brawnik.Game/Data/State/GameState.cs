@@ -1,26 +1,34 @@
-using System.Runtime.CompilerServices;
 using Brawnik.Engine.Core;
 
 namespace Brawnik.Game.Data.State;
 
 /// <summary>
 /// The state that lives as long as a running game and is never stored: <see cref="PublicClass"/>, the level
-/// result and the timer holder. There is one per <see cref="GameWorld"/>, made the first time it is asked for,
-/// so every new game (every test) starts from a clean one.
+/// result and the timer holder; the `Instance…` references of the running controllers join it as they are built.
+/// <see cref="Attach"/> gives a game its own (the game's set-up does), so every new game (every test) starts from a
+/// clean one.
 /// </summary>
 public sealed class GameState
 {
-    private static readonly ConditionalWeakTable<GameWorld, GameState> States = [];
-
     public PublicClass PublicClass { get; } = new();
 
     public resultStatic resultStatic { get; } = new();
 
     public TimeStatic TimeStatic { get; } = new();
 
+    /// <summary>Gives the game a fresh state of its own.</summary>
+    public static GameState Attach(GameWorld game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var state = new GameState();
+        game.Attach(state);
+        return state;
+    }
+
+    /// <summary>The state of a game set up by <see cref="Attach"/>.</summary>
     public static GameState Of(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        return States.GetValue(game, static _ => new GameState());
+        return game.Attached<GameState>() ?? throw new InvalidOperationException("This game has no GameState: its set-up attaches one (GameSetup.Register).");
     }
 }

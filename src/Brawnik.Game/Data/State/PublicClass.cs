@@ -1,18 +1,13 @@
 using Brawnik.Game.Data.Records;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Data.State;
 
 /// <summary>The game state of one running game: chosen level, trial flag, volumes, navigation and message codes. Never stored.</summary>
 public sealed class PublicClass
 {
-    /// <summary>Width of the world seen across the screen, in world units.</summary>
-    public const float WorldWidth = 16.6f;
-
-    /// <summary>The game's screen is the design canvas, whatever the window's size.</summary>
-    public const float ScreenWidthPixels = 1280f;
-
     /// <summary>World units per design pixel.</summary>
-    public float dpp = WorldWidth / ScreenWidthPixels;
+    public float dpp = WorldUnits.PerPixel;
 
     public int level = 1;
 

@@ -1,3 +1,5 @@
+using Brawnik.Game.Level;
+
 namespace Brawnik.Game.Data.Validation;
 
 /// <summary>
@@ -80,9 +82,6 @@ internal static class GameRules
         (102, [1], "lucky spin video without a network"),
     ];
 
-    /// <summary>World units per design pixel on the 1280-pixel design screen (the game's dpp).</summary>
-    public const float Dpp = 16.6f / 1280f;
-
     /// <summary>Turns of this monster give their spawn point in world units, not design pixels.</summary>
     public const int WorldUnitMonster = 18;
 
@@ -90,7 +89,7 @@ internal static class GameRules
     public const float HalfScreen = 640;
 
     /// <summary>The first background tile starts 3 units left of the origin; nothing stands further left.</summary>
-    public const float GroundStartX = -3f / Dpp;
+    public const float GroundStartX = -3f / WorldUnits.PerPixel;
 
     public const float BossWarningSeconds = 8;
 }

@@ -1,3 +1,5 @@
+using Brawnik.Game.Level;
+
 namespace Brawnik.Game.Data.Validation;
 
 /// <summary>Campaign levels with their phases and spawns, the stars per level, the other level modes, cutscenes.</summary>
@@ -71,7 +73,7 @@ internal static class LevelRules
                 if (turn.Int("SideStart") is < 0 or > 2)
                     log.Report(turn.Label, $"SideStart is {turn.Int("SideStart")}; it is 0 (the point), 1 (left) or 2 (right)");
                 var worldUnits = id == GameRules.WorldUnitMonster;
-                var x = worldUnits ? turn.Float("Xstay") / GameRules.Dpp : turn.Float("Xstay");
+                var x = worldUnits ? turn.Float("Xstay") / WorldUnits.PerPixel : turn.Float("Xstay");
                 if (x < left || x > right)
                 {
                     var unit = worldUnits ? "world units (monster 18 is placed without dpp)" : "design pixels";
