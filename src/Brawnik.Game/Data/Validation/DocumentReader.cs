@@ -161,7 +161,7 @@ internal sealed class DocumentReader(ProblemLog log)
                 else
                     Report(record, child, $"field {field.Name}: \"{text}\" is not a finite number in invariant form");
                 break;
-            case FieldKind.DateTime:
+            case FieldKind.Date:
                 try
                 {
                     XmlConvert.ToDateTime(text, XmlDateTimeSerializationMode.RoundtripKind);
