@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brawnik.Engine.Core;
 
 namespace Brawnik.Benchmarks;

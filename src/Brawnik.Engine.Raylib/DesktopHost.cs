@@ -5,7 +5,6 @@ using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Hosting;
 using Brawnik.Engine.Rendering;
 using Raylib_cs;
-using Color = Brawnik.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
 

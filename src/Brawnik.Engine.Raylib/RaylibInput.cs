@@ -2,11 +2,9 @@ using System.Numerics;
 using System.Text;
 using Brawnik.Engine.Controls;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.UI;
 using Raylib_cs;
 using EngineButton = Brawnik.Engine.Controls.GamepadButton;
 using RlButton = Raylib_cs.GamepadButton;
-using Color = Brawnik.Engine.Rendering.Color;
 
 namespace Brawnik.Engine.Raylib;
 

@@ -1,7 +1,6 @@
 using Brawnik.Engine.Audio;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Hosting;
-using Brawnik.Engine.Raylib;
 using Brawnik.Engine.Raylib.Audio;
 using Brawnik.Engine.Services;
 using Brawnik.Engine.Settings;

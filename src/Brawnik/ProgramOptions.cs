@@ -1,7 +1,4 @@
 using System.Globalization;
-using Brawnik.Engine.Hosting;
-using Brawnik.Engine.Scenes;
-using Brawnik.Game.Content.Demo;
 
 namespace Brawnik;
 

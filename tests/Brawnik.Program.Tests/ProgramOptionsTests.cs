@@ -1,6 +1,3 @@
-using Brawnik.Engine.Hosting;
-using Brawnik.Engine.Scenes;
-
 namespace Brawnik.Program.Tests;
 
 public class ProgramOptionsTests

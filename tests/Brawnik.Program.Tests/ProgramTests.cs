@@ -1,5 +1,4 @@
 using Brawnik.Engine.Core;
-using Brawnik.Engine.Scenes;
 using Brawnik.Engine.Services;
 using Brawnik.Engine.Settings;
 using Brawnik.TestSupport;

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Brawnik.Engine.Animation;
 using Brawnik.Engine.Audio;
 using Brawnik.Engine.Services;
 using Raylib_cs;

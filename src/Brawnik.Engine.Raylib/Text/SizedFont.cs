@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Rendering;
 using Raylib_cs;
-using Color = Brawnik.Engine.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
 

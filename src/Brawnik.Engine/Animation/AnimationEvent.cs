@@ -1,5 +1,3 @@
-using Brawnik.Engine.Core;
-
 namespace Brawnik.Engine.Animation;
 
 /// <summary>

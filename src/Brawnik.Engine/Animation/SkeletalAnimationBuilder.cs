@@ -1,5 +1,3 @@
-using Brawnik.Engine.Controls;
-using Brawnik.Engine.Core;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Tweening;
 

@@ -1,5 +1,3 @@
-using Brawnik.Engine.Core;
-
 namespace Brawnik.Engine.Animation;
 
 /// <summary>An event keyed at a time of an animation, with its values; listeners receive it as it is passed.</summary>

@@ -1,4 +1,3 @@
-using Brawnik.Engine.Core;
 using Brawnik.Engine.Rendering;
 
 namespace Brawnik.Engine.Graphics;

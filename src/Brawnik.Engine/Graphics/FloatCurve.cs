@@ -1,5 +1,3 @@
-using Brawnik.Engine.Core;
-
 namespace Brawnik.Engine.Graphics;
 
 /// <summary>A number over normalised time 0..1, linear between keys and flat beyond the ends.</summary>

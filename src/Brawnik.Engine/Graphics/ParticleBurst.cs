@@ -1,5 +1,3 @@
-using Brawnik.Engine.Core;
-
 namespace Brawnik.Engine.Graphics;
 
 /// <summary>A number of particles emitted at once, <paramref name="Time"/> seconds into each cycle of the system.</summary>

@@ -1,5 +1,3 @@
-using Brawnik.Engine.Controls;
-
 namespace Brawnik.Engine.Hosting;
 
 public enum InputScriptCommandKind

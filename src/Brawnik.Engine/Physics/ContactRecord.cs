@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brawnik.Engine.Controls;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace Brawnik.Engine.Physics;

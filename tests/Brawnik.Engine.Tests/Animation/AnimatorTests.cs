@@ -1,5 +1,4 @@
 using Brawnik.Engine.Animation;
-using Brawnik.Engine.Tests.Core;
 using Brawnik.TestSupport;
 using static Brawnik.Engine.Animation.AnimatorConditionMode;
 

@@ -1,6 +1,5 @@
 using Brawnik.Engine.Animation;
 using Brawnik.Engine.Core;
-using Brawnik.Engine.Tests.Core;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Animation;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Tests.Rendering;
-using Brawnik.Engine.Tests.UI;
 
 namespace Brawnik.Engine.Tests.Animation;
 

@@ -5,6 +5,7 @@ using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public class SkeletonAnimationTests
 {
     [Fact]

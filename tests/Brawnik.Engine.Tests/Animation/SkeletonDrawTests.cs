@@ -2,8 +2,6 @@ using System.Numerics;
 using Brawnik.Engine.Animation;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Tests.Rendering;
-using Brawnik.Engine.Tests.UI;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Animation;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
-using Brawnik.Engine.UI;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Core;

@@ -1,5 +1,4 @@
 using Brawnik.Engine.Core;
-using Brawnik.Engine.UI;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Core;

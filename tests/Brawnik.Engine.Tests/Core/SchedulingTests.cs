@@ -1,7 +1,6 @@
 using System.Collections;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Scheduling;
-using Brawnik.Engine.UI;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Core;

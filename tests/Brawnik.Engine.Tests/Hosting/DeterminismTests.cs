@@ -1,6 +1,5 @@
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Hosting;
-using Brawnik.TestSupport;
 using Brawnik.TestSupport.Sandbox;
 
 namespace Brawnik.Engine.Tests.Hosting;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Physics;
-using Brawnik.Engine.Scenes;
 using static Brawnik.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Brawnik.Engine.Tests.Physics;

@@ -2,12 +2,10 @@ using System.Numerics;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scenes;
-using Brawnik.Engine.Tests.Animation;
-using Brawnik.Engine.Tests.UI;
-using Brawnik.Engine.UI;
 
 namespace Brawnik.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class FrameDrawingTests
 {
     [Fact]

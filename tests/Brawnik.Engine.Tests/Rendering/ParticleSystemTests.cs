@@ -2,11 +2,10 @@ using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Tests.Animation;
-using Brawnik.Engine.Tests.UI;
 
 namespace Brawnik.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class ParticleSystemTests
 {
     private const float Frame = 1f / 60f;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Tests.Animation;
-using Brawnik.Engine.Tests.UI;
 
 namespace Brawnik.Engine.Tests.Rendering;
 

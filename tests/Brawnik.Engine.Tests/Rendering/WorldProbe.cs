@@ -1,6 +1,5 @@
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.UI;
 
 namespace Brawnik.Engine.Tests.Rendering;
 

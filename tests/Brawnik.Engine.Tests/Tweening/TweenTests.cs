@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Tests.Animation;
 using Brawnik.Engine.Tweening;
 using Brawnik.TestSupport;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Tests.Animation;
-using Brawnik.Engine.Tests.Rendering;
 using Brawnik.Engine.UI;
 using Brawnik.TestSupport;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Controls;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Tests.Animation;
-using Brawnik.Engine.Tests.Rendering;
 using Brawnik.Engine.UI;
 using Brawnik.TestSupport;
 

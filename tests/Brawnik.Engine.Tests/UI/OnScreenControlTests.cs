@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brawnik.Engine.Audio.Synthesis;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.UI;
 using Brawnik.TestSupport;

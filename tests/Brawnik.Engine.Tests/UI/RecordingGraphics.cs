@@ -1,7 +1,5 @@
 using System.Numerics;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Tests.Animation;
-using Brawnik.Engine.Tests.Rendering;
 using Brawnik.Engine.UI;
 
 namespace Brawnik.Engine.Tests.UI;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brawnik.Engine.Controls;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Scenes;
-using Brawnik.Engine.Services;
 using Brawnik.Engine.UI;
 using Brawnik.TestSupport;
 

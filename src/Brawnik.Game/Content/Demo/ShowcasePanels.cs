@@ -2,7 +2,6 @@ using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scenes;
-using Brawnik.Engine.Services;
 using Brawnik.Engine.UI;
 using Brawnik.Game.Content.Theme;
 

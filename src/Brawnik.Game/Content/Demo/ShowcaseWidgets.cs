@@ -1,4 +1,3 @@
-using Brawnik.Engine.Services;
 using Brawnik.Engine.UI;
 
 namespace Brawnik.Game.Content.Demo;

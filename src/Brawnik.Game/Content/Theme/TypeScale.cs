@@ -1,5 +1,3 @@
-using Brawnik.Engine.UI;
-
 namespace Brawnik.Game.Content.Theme;
 
 /// <summary>Type sizes in design pixels; titles and buttons are bold.</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Text;
 using System.Xml;
-using Brawnik.Game.Data.Validation;
 
 namespace Brawnik.Game.Data.Persistence;
 

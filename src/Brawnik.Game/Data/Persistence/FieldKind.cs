@@ -1,5 +1,3 @@
-using Brawnik.Game.Data.Validation;
-
 namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>The kinds of field a record of the documents can have.</summary>

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Brawnik.Game.Data.Validation;
 
 namespace Brawnik.Game.Data.Persistence;
 

@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Brawnik.Engine.Animation;
-using Brawnik.Game.Data.Validation;
 
 namespace Brawnik.Game.Data.Persistence;
 

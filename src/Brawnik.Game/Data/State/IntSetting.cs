@@ -1,4 +1,3 @@
-using Brawnik.Engine.Controls;
 using Brawnik.Engine.Services;
 
 namespace Brawnik.Game.Data.State;

@@ -1,6 +1,5 @@
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Services;
-using Brawnik.Game.Data.Records;
 using Brawnik.Game.Data.Stores;
 
 namespace Brawnik.Game.Data.State;

@@ -1,5 +1,3 @@
-using Brawnik.Engine.UI;
-
 namespace Brawnik.Game.Data.Validation;
 
 /// <summary>

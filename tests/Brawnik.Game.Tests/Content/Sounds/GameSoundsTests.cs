@@ -1,6 +1,5 @@
 using Brawnik.Engine.Audio;
 using Brawnik.Engine.Hosting;
-using Brawnik.Game;
 using Brawnik.Game.Content.Sounds;
 
 namespace Brawnik.Game.Tests.Content.Sounds;

@@ -1,5 +1,4 @@
 using System.Xml.Linq;
-using Brawnik.Game.Data.Records;
 using Brawnik.Game.Data.Validation;
 
 namespace Brawnik.Game.Tests.Data.Validation;

@@ -1,6 +1,5 @@
 using Brawnik.Engine.Hosting;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.UI;
 using Brawnik.Game.Menus.Effects;
 
 namespace Brawnik.Game.Tests.Menus.Effects;

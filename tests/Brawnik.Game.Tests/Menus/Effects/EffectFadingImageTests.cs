@@ -1,5 +1,4 @@
 using Brawnik.Engine.Hosting;
-using Brawnik.Engine.UI;
 using Brawnik.Game.Menus.Effects;
 
 namespace Brawnik.Game.Tests.Menus.Effects;

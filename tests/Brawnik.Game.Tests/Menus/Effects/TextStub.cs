@@ -1,7 +1,6 @@
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Tweening;
-using Brawnik.Engine.UI;
 
 namespace Brawnik.Game.Tests.Menus.Effects;
 
