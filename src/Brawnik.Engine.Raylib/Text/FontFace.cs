@@ -21,8 +21,6 @@ internal sealed class FontFace : IDisposable
 
     public string Name { get; }
 
-    public bool IsTrueType => data is not null;
-
     public static FontFace BuiltIn() => new("raylib", null);
 
     /// <summary>Loads the file and rasterises one size to check it; null when it is not a usable font.</summary>

@@ -24,7 +24,8 @@ public sealed class Rigidbody2D : Component
     private float mass = 1f;
     private float gravityScale = 1f;
     private float drag;
-    private float angularDrag = 0.05f;
+    /// <summary>Angular damping per second.</summary>
+    private const float AngularDrag = 0.05f;
     private bool simulated = true;
     private bool propertiesDirty;
     private Vector2? pendingVelocity;
@@ -120,17 +121,6 @@ public sealed class Rigidbody2D : Component
         set
         {
             drag = MathF.Max(value, 0f);
-            PropertiesChanged();
-        }
-    }
-
-    /// <summary>Angular damping per second.</summary>
-    public float AngularDrag
-    {
-        get => angularDrag;
-        set
-        {
-            angularDrag = MathF.Max(value, 0f);
             PropertiesChanged();
         }
     }
@@ -388,7 +378,7 @@ public sealed class Rigidbody2D : Component
             b.FixedRotation = fixedRotation;
         }
         b.LinearDamping = drag;
-        b.AngularDamping = angularDrag;
+        b.AngularDamping = AngularDrag;
         b.IgnoreGravity = gravityScale != 1f;
         var enabled = simulated && IsActiveAndEnabled;
         if (b.Enabled != enabled)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scenes;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Rendering;
 
@@ -134,7 +135,7 @@ public class FrameDrawingTests
 
         game.Graphics.DrawFrame();
 
-        Assert.Equal(new DrawCall("Clear", default, default, background, 0f, ColorEffect.None), graphics.Calls[0]);
+        Assert.Equal(("Clear", background, ColorEffect.None), (graphics.Calls[0].Kind, graphics.Calls[0].Color, graphics.Calls[0].Effect));
         Assert.Same(game.Find("Camera")!.GetComponent<Camera>(), Camera.Main(game));
     }
 

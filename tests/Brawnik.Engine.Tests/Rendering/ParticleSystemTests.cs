@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Rendering;
 

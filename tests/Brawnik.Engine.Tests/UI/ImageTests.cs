@@ -53,8 +53,8 @@ public class ImageTests
 
         canvas.Draw(g);
 
-        var pieces = g.Calls.Where(c => c.Op is "poly" or "rect").ToList();
-        var area = pieces.Sum(c => c.Points is null ? c.Rect.Width * c.Rect.Height : Area(c.Points));
+        var pieces = g.Calls.Where(c => c.Kind is "FillPolygon" or "FillRect").ToList();
+        var area = pieces.Sum(c => c.Kind == "FillRect" ? c.Rect.Width * c.Rect.Height : Area(c.Points));
         Assert.Equal(fill * w * h, area, 0.01f * w * h);
         Assert.All(pieces, c => Assert.True(c.Rect.X >= rect.X - 0.01f && c.Rect.Right <= rect.Right + 0.01f && c.Rect.Bottom <= rect.Bottom + 0.01f));
         if (fill < 0.5f)
@@ -82,7 +82,7 @@ public class ImageTests
 
         canvas.Draw(g);
 
-        Assert.Equal(new RectF(x, y, w, h), g.Calls.Single(c => c.Op == "push").Rect);
+        Assert.Equal(new RectF(x, y, w, h), g.Calls.Single(c => c.Kind == "PushClip").Rect);
         Assert.Equal([new RectF(200, 100, 100, 50)], painted);
     }
 
@@ -99,9 +99,9 @@ public class ImageTests
 
         canvas.Draw(g);
 
-        var draw = g.Calls.Single(c => c.Op == "texture");
+        var draw = g.Calls.Single(c => c.Kind == "DrawTexture");
         Assert.Equal(new RectF(100, 125, 100, 50), draw.Rect);
-        Assert.Equal(-30f, draw.Size);
+        Assert.Equal(-30f, draw.Degrees);
     }
 
     [Fact]
@@ -120,6 +120,6 @@ public class ImageTests
 
         Assert.InRange(half, 1, 254);
         Assert.Equal(0, image.Color.A);
-        Assert.DoesNotContain(g.Calls, c => c.Op == "rect");
+        Assert.DoesNotContain(g.Calls, c => c.Kind == "FillRect");
     }
 }

@@ -127,7 +127,7 @@ public class InputFieldTests
         {
             var g = new RecordingGraphics();
             t.Events.Canvases[0].Draw(g);
-            shown.Add(g.Calls.Any(c => c.Op == "rect" && c.Rect.Width == 2f));
+            shown.Add(g.Calls.Any(c => c.Kind == "FillRect" && c.Rect.Width == 2f));
             t.Steps(32);
         }
 

@@ -65,7 +65,7 @@ public class NavigationTests
         Assert.Equal(["D"], clicks);
         Assert.True(t.Events.FocusVisible);
         Assert.Equal(SelectableState.Highlighted, buttons["D"].State);
-        Assert.Contains(g.Calls, c => c.Op == "stroke" && c.Rect == buttons["D"].RectTransform.Rect.Inset(-3f));
+        Assert.Contains(g.Calls, c => c.Kind == "StrokeRect" && c.Rect == buttons["D"].RectTransform.Rect.Inset(-3f));
     }
 
     [Fact]

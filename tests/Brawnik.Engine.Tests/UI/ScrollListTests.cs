@@ -85,8 +85,8 @@ public class ScrollListTests
         t.Click(new Vector2(300, 480));
 
         Assert.Empty(clicks);
-        Assert.Contains(g.Calls, c => c.Op == "push" && c.Rect == View);
-        var rowDraws = g.Calls.Where(c => c.Op == "rect" && c.Rect.Height == 80f).ToList();
+        Assert.Contains(g.Calls, c => c.Kind == "PushClip" && c.Rect == View);
+        var rowDraws = g.Calls.Where(c => c.Kind == "FillRect" && c.Rect.Height == 80f).ToList();
         Assert.Equal(10, rowDraws.Count);
         Assert.All(rowDraws, c => Assert.Equal(View, c.Clip));
         Assert.Equal(new RectF(100, 460, 400, 80), rows[4].RectTransform.Rect);
