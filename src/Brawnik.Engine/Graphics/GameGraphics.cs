@@ -53,7 +53,7 @@ public sealed class GameGraphics
     /// <summary>World and screen drawables drawn in the last frame.</summary>
     public int LastDrawnCount { get; private set; }
 
-    /// <summary>Draws the frame on <see cref="Device"/>; called by the host after <see cref="Game.Step"/>.</summary>
+    /// <summary>Draws the frame on <see cref="Device"/>; called by the host after <see cref="GameWorld.Step"/>.</summary>
     public void DrawFrame()
     {
         if (game.InFrame)

@@ -6,7 +6,7 @@ namespace Brawnik.Engine.Hosting;
 /// <summary>
 /// A script of input for a run of the game, one command a line, run in order on game frames:
 /// <c>wait SECONDS</c>, <c>click PATH</c> (a mouse click on the widget at that object path), <c>key NAME</c>
-/// (press and release an engine <see cref="Engine.Key"/>), <c>hold NAME SECONDS</c>, <c>type TEXT</c> (into the
+/// (press and release an engine <see cref="Key"/>), <c>hold NAME SECONDS</c>, <c>type TEXT</c> (into the
 /// focused input field), <c>screenshot FILE</c>, <c>print PATH</c> (the text of the label there) and
 /// <c>scenes</c> (the loaded scenes). Blank lines and lines starting with # are skipped. Lines that cannot
 /// be read are collected in <see cref="Errors"/> with their numbers; such a script does not run.

@@ -57,7 +57,7 @@ public sealed class InputScriptRunner
     /// <summary>0 while running and after a run to the end; <see cref="FailureExitCode"/> after a failed line.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Drives the coming frame's input; call before <see cref="Input.BeginFrame"/> and <see cref="Game.Step"/>.</summary>
+    /// <summary>Drives the coming frame's input; call before <see cref="Input.BeginFrame"/> and <see cref="GameWorld.Step"/>.</summary>
     public void BeforeFrame(RawInputState rawInput, float seconds)
     {
         ArgumentNullException.ThrowIfNull(rawInput);

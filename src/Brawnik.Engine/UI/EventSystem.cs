@@ -7,7 +7,7 @@ namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// Sends the pointer, the keyboard and the gamepad to the widgets of one game, once per frame before the
-/// physics steps (<see cref="Game.Step"/>). The pointer goes to the topmost element under it: canvases of
+/// physics steps (<see cref="GameWorld.Step"/>). The pointer goes to the topmost element under it: canvases of
 /// later-loaded scenes first (canvases kept through scene changes above them all), then by sort order, and
 /// within a canvas later siblings and children first; an element that takes the pointer but is no widget (a
 /// panel, a dimmer) swallows it. A click is a press and a release over the same widget. Tab, the arrows or
