@@ -97,36 +97,11 @@ public sealed class Game
         return root;
     }
 
-    /// <summary>An active object by name, or by a path of names from a root ("SkillLuot/Image_Skill_Luot").</summary>
-    public GameObject? Find(string nameOrPath)
-    {
-        var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
-        if (slash < 0)
-        {
-            foreach (var go in Registry.Objects)
-            {
-                if (go.Name == nameOrPath && go.ActiveInHierarchy && !go.IsDestroying)
-                {
-                    return go;
-                }
-            }
-            return null;
-        }
-        var rootName = nameOrPath[..slash];
-        var rest = nameOrPath[(slash + 1)..];
-        foreach (var go in Registry.Objects)
-        {
-            if (go.Transform.Parent is null && go.Name == rootName && go.ActiveInHierarchy)
-            {
-                var found = go.Transform.Find(rest);
-                if (found is not null && found.GameObject.ActiveInHierarchy)
-                {
-                    return found.GameObject;
-                }
-            }
-        }
-        return null;
-    }
+    /// <summary>
+    /// An active object by name, or by a path of names: "Skill1/Image_Skill_01" under an object named Skill1 at any
+    /// depth, "/HUD/Skill1/Image_Skill_01" from the root named HUD.
+    /// </summary>
+    public GameObject? Find(string nameOrPath) => ObjectPath.Find(Registry.Objects, nameOrPath);
 
     public GameObject? FindWithTag(string tag)
     {
