@@ -201,12 +201,14 @@ public sealed class Game
         {
             fixedAccumulator -= step;
             Time.InFixedStep = true;
+            Input.BeginFixedStep();
             Time.deltaTime = step;
             Lifecycle.RunFixedUpdate();
             Scheduler.RunFixed();
             Physics.Step(step);
             Time.fixedTime += step;
             Time.InFixedStep = false;
+            Input.EndFixedStep();
             Lifecycle.RunStarts();
         }
         Time.deltaTime = scaled;
