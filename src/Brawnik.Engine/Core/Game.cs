@@ -186,7 +186,7 @@ public sealed class Game
         Time.frameCount++;
         Time.unscaledDeltaTime = frameSeconds;
         Time.unscaledTime += frameSeconds;
-        var scaled = frameSeconds * Time.timeScale;
+        var scaled = Time.ScaledFrame(frameSeconds);
         Time.deltaTime = scaled;
         // Sounds ran on while the last frame was shown; one-shots that ended are over before anyone asks.
         Audio.Update(frameSeconds);
