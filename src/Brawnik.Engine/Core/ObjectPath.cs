@@ -30,6 +30,35 @@ internal static class ObjectPath
         return null;
     }
 
+    /// <summary>The descendant at a path of child names ("" is the transform itself), inactive ones included.</summary>
+    public static Transform? Descend(Transform from, string path)
+    {
+        var t = from;
+        var rest = path.AsSpan();
+        while (t is not null && !rest.IsEmpty)
+        {
+            var slash = rest.IndexOf('/');
+            var name = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? ReadOnlySpan<char>.Empty : rest[(slash + 1)..];
+            if (name.IsEmpty)
+            {
+                continue;
+            }
+            Transform? next = null;
+            var children = t.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (name.SequenceEqual(children[i].GameObject.Name))
+                {
+                    next = children[i];
+                    break;
+                }
+            }
+            t = next;
+        }
+        return t;
+    }
+
     /// <summary>Whether the parents, nearest first, carry the names of <paramref name="path"/> read from its end.</summary>
     private static bool AncestorsMatch(Transform? parent, ReadOnlySpan<char> path, bool rooted)
     {
