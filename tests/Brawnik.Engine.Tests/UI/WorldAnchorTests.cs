@@ -76,6 +76,27 @@ public class WorldAnchorTests
         Assert.True(bar.GameObject.IsDestroyed);
     }
 
+    [Fact]
+    public void Following_allocates_nothing()
+    {
+        var (game, camera, monster, _) = Setup(UiAnchor.Center);
+        for (var i = 0; i < 30; i++)
+        {
+            game.Step(Frame);
+            game.Graphics.DrawFrame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            monster.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            camera.Position += new Vector3(0.02f, 0f, 0f);
+            game.Step(Frame);
+            game.Graphics.DrawFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Vector2 Pivot(WorldAnchor bar)
     {
         var r = bar.RectTransform.Rect;
