@@ -41,7 +41,7 @@ public sealed class AnimationClip
         return this;
     }
 
-    public IReadOnlyList<PropertyCurve> Curves => curves;
+    internal IReadOnlyList<PropertyCurve> Curves => curves;
 
     /// <summary>
     /// Keys a property of the object at <paramref name="path"/> ("" for the animator's own) at times of the clip

@@ -4,12 +4,12 @@ namespace Brawnik.Engine;
 /// One property of one object over the time of a clip: keys in clip seconds, linear between them and flat beyond
 /// the ends. <see cref="Path"/> names the object from the animator's ("" itself, "Text" a child, "Rig/Bar" deeper).
 /// </summary>
-public sealed class PropertyCurve
+internal sealed class PropertyCurve
 {
     private readonly float[] times;
     private readonly float[] values;
 
-    internal PropertyCurve(string path, AnimatedProperty property, (float Time, float Value)[] keys)
+    public PropertyCurve(string path, AnimatedProperty property, (float Time, float Value)[] keys)
     {
         Path = path;
         Property = property;
