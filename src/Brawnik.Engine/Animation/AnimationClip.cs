@@ -1,9 +1,10 @@
 namespace Brawnik.Engine.Animation;
 
-/// <summary>A clip of a state: its length in seconds, whether it loops, and the events keyed in it.</summary>
+/// <summary>A clip of a state: its length in seconds, whether it loops, the events keyed in it and the property curves it plays.</summary>
 public sealed class AnimationClip
 {
     private readonly List<AnimationEvent> events = [];
+    private readonly List<PropertyCurve> curves = [];
 
     public AnimationClip(string name, float length, bool loop = false)
     {
@@ -37,6 +38,31 @@ public sealed class AnimationClip
         var e = new AnimationEvent(time, functionName, intParameter, floatParameter, stringParameter);
         var i = events.FindLastIndex(x => x.Time <= time) + 1;
         events.Insert(i, e);
+        return this;
+    }
+
+    internal IReadOnlyList<PropertyCurve> Curves => curves;
+
+    /// <summary>
+    /// Keys a property of the object at <paramref name="path"/> ("" for the animator's own) at times of the clip
+    /// (0..length): <c>clip.AddCurve("", AnimatedProperty.ColorA, (0f, 1f), (0.6f, 0f))</c>.
+    /// </summary>
+    public AnimationClip AddCurve(string path, AnimatedProperty property, params (float Time, float Value)[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(keys);
+        if (keys.Length == 0)
+        {
+            throw new ArgumentException($"A curve of clip '{Name}' needs at least one key.", nameof(keys));
+        }
+        foreach (var (time, value) in keys)
+        {
+            if (!(time >= 0f && time <= Length) || !float.IsFinite(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(keys), (time, value), $"Curve '{path}' {property} of clip '{Name}' needs finite keys within 0..{Length} s.");
+            }
+        }
+        curves.Add(new PropertyCurve(path, property, keys));
         return this;
     }
 

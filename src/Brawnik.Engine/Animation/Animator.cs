@@ -6,8 +6,9 @@ namespace Brawnik.Engine.Animation;
 /// Plays an <see cref="AnimatorController"/> on an object. Once a frame, after the frame steps, the current state's
 /// time moves on by the frame time times <see cref="speed"/> and the state's speed; the clip events passed fire
 /// (each once per pass of its key time: in (previous, new time], the state's first step including its start), the
-/// state's behaviours update, then at most one transition is taken. A speed of 0 holds the state and fires nothing.
-/// Parameters, Play and controller changes act at once.
+/// state's behaviours update, then at most one transition is taken; last, the property curves of the clip now
+/// playing are written at its time. A speed of 0 holds the state and fires nothing. Parameters, Play and
+/// controller changes act at once.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -24,6 +25,7 @@ public sealed class Animator : Component
     private bool pendingEnter;
     private int version;
     private float playbackSpeed = 1f;
+    private CurveBinder? curves;
 
     /// <summary>Playback speed of the whole state machine (0 or more); skeletons under the object follow it.</summary>
     public float speed
@@ -156,6 +158,17 @@ public sealed class Animator : Component
     protected internal override void OnDisable() => Game.Animation.Remove(this);
 
     internal void Step(float deltaTime)
+    {
+        Advance(deltaTime);
+        var clip = current?.Clip;
+        if (curves is not null || clip is { Curves.Count: > 0 })
+        {
+            curves ??= new CurveBinder();
+            curves.Apply(GameObject, clip, clipTime);
+        }
+    }
+
+    private void Advance(float deltaTime)
     {
         if (current is null)
         {

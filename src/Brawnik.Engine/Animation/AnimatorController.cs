@@ -17,6 +17,7 @@ public sealed class AnimatorController
     private readonly Dictionary<string, AnimatorParameter> parametersByName = new(StringComparer.Ordinal);
     private readonly List<AnimatorState> states = [];
     private readonly Dictionary<string, AnimatorState> statesByName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimationClip> clipsByName = new(StringComparer.Ordinal);
     private readonly List<AnimatorTransition> anyStateTransitions = [];
     private AnimatorState? defaultState;
 
@@ -69,6 +70,7 @@ public sealed class AnimatorController
             throw new ArgumentException($"Controller '{Name}' already has a state '{name}'.", nameof(name));
         }
         states.Add(state);
+        clipsByName.TryAdd(clip.Name, clip);
         return state;
     }
 
@@ -77,6 +79,9 @@ public sealed class AnimatorController
         FindState(name) ?? throw new ArgumentException($"Controller '{Name}' has no state '{name}'.", nameof(name));
 
     public AnimatorState? FindState(string name) => statesByName.GetValueOrDefault(name);
+
+    /// <summary>A clip of one of the states by the clip's own name (the first added of that name), or null.</summary>
+    public AnimationClip? FindClip(string name) => clipsByName.GetValueOrDefault(name);
 
     public AnimatorParameter? FindParameter(string name) => parametersByName.GetValueOrDefault(name);
 

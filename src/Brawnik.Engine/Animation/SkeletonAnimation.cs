@@ -40,6 +40,9 @@ public sealed class SkeletonAnimation : Component, IWorldDrawable
     /// <summary>Colour properties for hit flashes ("_FillColor", "_FillPhase", "_Black"); made on first use.</summary>
     public MaterialProperties Properties => properties ??= new MaterialProperties();
 
+    /// <summary>What the parts of the current pose cover in the world.</summary>
+    public Bounds2D Bounds => RendererBounds.Of(this);
+
     protected internal override void Awake() => AnimationState.Log = Game.Log;
 
     protected internal override void OnEnable() => Game.Animation.Add(this);

@@ -4,8 +4,10 @@ using Brawnik.Engine.Services;
 namespace Brawnik.Engine.Audio;
 
 /// <summary>
-/// The game's audio clips by resource path ("Sounds/Hit", "Music/Battle"). A clip may be registered as a
-/// recipe that is made on first use, or ahead of time on a worker thread by <see cref="PrepareInBackground"/>.
+/// The game's audio clips by resource path ("Sounds/Hit", "Sounds/Player/War/attack1"): names joined by '/',
+/// matched exactly. A clip may be registered as a recipe that is made on first use, or ahead of time on a worker
+/// thread by <see cref="PrepareInBackground"/>. A path that could never be asked for (empty names, a leading or
+/// trailing '/', a backslash, spaces around a name) is refused when it is registered.
 /// </summary>
 public sealed class AudioClips
 {
@@ -22,6 +24,7 @@ public sealed class AudioClips
     public void Register(string path, AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        CheckPath(path);
         byPath[path] = new Lazy<AudioClip>(clip);
     }
 
@@ -29,8 +32,12 @@ public sealed class AudioClips
     public void Register(string path, Func<AudioClip> make)
     {
         ArgumentNullException.ThrowIfNull(make);
+        CheckPath(path);
         byPath[path] = new Lazy<AudioClip>(make, LazyThreadSafetyMode.ExecutionAndPublication);
     }
+
+    /// <summary>Whether a clip is registered at the path; asks nothing to be made.</summary>
+    public bool Contains(string path) => byPath.ContainsKey(path);
 
     /// <summary>The clip at the path, or null (with one log line per path) when nothing is registered there.</summary>
     public AudioClip? Load(string path)
@@ -52,5 +59,17 @@ public sealed class AudioClips
         var pending = byPath.Values.Where(c => !c.IsValueCreated).ToArray();
         // Handed out in registration order, so the clips registered first are ready first.
         return Task.Run(() => Parallel.ForEach(Partitioner.Create(pending, loadBalance: true), c => _ = c.Value));
+    }
+
+    private static void CheckPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        foreach (var name in path.Split('/'))
+        {
+            if (name.Length == 0 || name.Trim().Length != name.Length || name.Contains('\\', StringComparison.Ordinal))
+            {
+                throw new ArgumentException($"Audio clip path \"{path}\" must be names joined by '/', like \"Sounds/Player/War/attack1\".", nameof(path));
+            }
+        }
     }
 }

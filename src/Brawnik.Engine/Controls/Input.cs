@@ -6,6 +6,8 @@ namespace Brawnik.Engine.Controls;
 /// The game's view of the devices for the current frame: keys, the mouse, and the virtual axes and buttons that
 /// the game binds by name (<see cref="Bind"/>, <see cref="BindAxis"/>), each driven by the keyboard, a gamepad
 /// and the on-screen controls. Polled once per frame by <see cref="BeginFrame"/>, before the frame's steps.
+/// Inside a physics step a button's down and up edges are those since the previous physics step, so a press
+/// reaches the next step exactly once even when a frame runs no step or several.
 /// </summary>
 public sealed class Input
 {
@@ -21,6 +23,7 @@ public sealed class Input
     private bool gamepadWasConnected;
     private Vector2 lastMouse;
     private bool hasMouse;
+    private bool inFixedStep;
 
     /// <summary>Binds a virtual button to keys and gamepad buttons, replacing an earlier binding of the name.</summary>
     public void Bind(string name, Key[] keys, GamepadButton[] pad)
@@ -98,6 +101,17 @@ public sealed class Input
             var held = unplugged ? false : state.Binding.IsHeld(raw, virtualHeld);
             state.Previous = unplugged ? false : state.Held;
             state.Held = held;
+            if (held != state.Previous)
+            {
+                if (held)
+                {
+                    state.Downs++;
+                }
+                else
+                {
+                    state.Ups++;
+                }
+            }
         }
         foreach (var state in axes.Values)
         {
@@ -131,9 +145,28 @@ public sealed class Input
 
     public bool GetButton(string name) => buttons.TryGetValue(name, out var s) && s.Held;
 
-    public bool GetButtonDown(string name) => buttons.TryGetValue(name, out var s) && s.Held && !s.Previous;
+    /// <summary>Went down this frame; inside a physics step, since the previous physics step.</summary>
+    public bool GetButtonDown(string name) =>
+        buttons.TryGetValue(name, out var s) && (inFixedStep ? s.DownInStep : s.Held && !s.Previous);
 
-    public bool GetButtonUp(string name) => buttons.TryGetValue(name, out var s) && !s.Held && s.Previous;
+    /// <summary>Went up this frame; inside a physics step, since the previous physics step.</summary>
+    public bool GetButtonUp(string name) =>
+        buttons.TryGetValue(name, out var s) && (inFixedStep ? s.UpInStep : !s.Held && s.Previous);
+
+    /// <summary>The frame loop enters a physics step: the edges counted since the last one become the step's.</summary>
+    internal void BeginFixedStep()
+    {
+        foreach (var state in buttons.Values)
+        {
+            state.DownInStep = state.Downs != state.DownsTaken;
+            state.UpInStep = state.Ups != state.UpsTaken;
+            state.DownsTaken = state.Downs;
+            state.UpsTaken = state.Ups;
+        }
+        inFixedStep = true;
+    }
+
+    internal void EndFixedStep() => inFixedStep = false;
 
     /// <summary>An on-screen control holds a virtual button during the next frame.</summary>
     public void HoldVirtualButton(string name) => virtualHeld.Add(name);
@@ -163,6 +196,14 @@ public sealed class Input
         public InputBinding Binding { get; } = binding;
         public bool Held { get; set; }
         public bool Previous { get; set; }
+
+        // Edges counted as frames see them, and how many the physics steps have taken.
+        public int Downs { get; set; }
+        public int Ups { get; set; }
+        public int DownsTaken { get; set; }
+        public int UpsTaken { get; set; }
+        public bool DownInStep { get; set; }
+        public bool UpInStep { get; set; }
     }
 
     private sealed class AxisState(AxisBinding binding)

@@ -124,36 +124,11 @@ public sealed class GameWorld
         return root;
     }
 
-    /// <summary>An active object by name, or by a path of names from a root ("SkillLuot/Image_Skill_Luot").</summary>
-    public GameObject? Find(string nameOrPath)
-    {
-        var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
-        if (slash < 0)
-        {
-            foreach (var go in Registry.Objects)
-            {
-                if (go.Name == nameOrPath && go.ActiveInHierarchy && !go.IsDestroying)
-                {
-                    return go;
-                }
-            }
-            return null;
-        }
-        var rootName = nameOrPath[..slash];
-        var rest = nameOrPath[(slash + 1)..];
-        foreach (var go in Registry.Objects)
-        {
-            if (go.Transform.Parent is null && go.Name == rootName && go.ActiveInHierarchy)
-            {
-                var found = go.Transform.Find(rest);
-                if (found is not null && found.GameObject.ActiveInHierarchy)
-                {
-                    return found.GameObject;
-                }
-            }
-        }
-        return null;
-    }
+    /// <summary>
+    /// An active object by name, or by a path of names: "Skill1/Image_Skill_01" under an object named Skill1 at any
+    /// depth, "/HUD/Skill1/Image_Skill_01" from the root named HUD.
+    /// </summary>
+    public GameObject? Find(string nameOrPath) => ObjectPath.Find(Registry.Objects, nameOrPath);
 
     public GameObject? FindWithTag(string tag)
     {
@@ -238,7 +213,7 @@ public sealed class GameWorld
         Time.frameCount++;
         Time.unscaledDeltaTime = frameSeconds;
         Time.unscaledTime += frameSeconds;
-        var scaled = frameSeconds * Time.timeScale;
+        var scaled = Time.ScaledFrame(frameSeconds);
         Time.deltaTime = scaled;
         // Sounds ran on while the last frame was shown; one-shots that ended are over before anyone asks.
         Audio.Update(frameSeconds);
@@ -253,12 +228,14 @@ public sealed class GameWorld
         {
             fixedAccumulator -= step;
             Time.InFixedStep = true;
+            Input.BeginFixedStep();
             Time.deltaTime = step;
             Lifecycle.RunFixedUpdate();
             Scheduler.RunFixed();
             Physics.Step(step);
             Time.fixedTime += step;
             Time.InFixedStep = false;
+            Input.EndFixedStep();
             Lifecycle.RunStarts();
         }
         Time.deltaTime = scaled;

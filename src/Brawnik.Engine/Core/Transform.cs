@@ -82,7 +82,7 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale) * Rotation(localEulerAngles) * Matrix4x4.CreateTranslation(localPosition);
+                var local = Matrix4x4.CreateScale(localScale) * EulerRotation.Matrix(localEulerAngles) * Matrix4x4.CreateTranslation(localPosition);
                 world = Parent is null ? local : local * Parent.WorldMatrix;
                 worldDirty = false;
             }
@@ -92,6 +92,15 @@ public sealed class Transform
 
     /// <summary>The transform's right in world space (mirrored when the object is turned 180 degrees about y).</summary>
     public Vector3 Right => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, WorldMatrix));
+
+    /// <summary>The transform's up in world space (flipped by a negative y scale).</summary>
+    public Vector3 Up => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, WorldMatrix));
+
+    /// <summary>A local direction in world space: turned by this transform and its parents, not scaled.</summary>
+    public Vector3 TransformDirection(Vector3 direction) => Vector3.TransformNormal(direction, WorldRotation());
+
+    /// <summary>A world direction in this transform's own space: the inverse of <see cref="TransformDirection"/>.</summary>
+    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.TransformNormal(direction, Matrix4x4.Transpose(WorldRotation()));
 
     public void SetPositionAndRotation(Vector3 position, Vector3 eulerAngles)
     {
@@ -183,14 +192,13 @@ public sealed class Transform
         }
     }
 
-    private static Matrix4x4 Rotation(Vector3 euler)
+    private Matrix4x4 WorldRotation()
     {
-        if (euler == Vector3.Zero)
+        var m = EulerRotation.Matrix(localEulerAngles);
+        for (var p = Parent; p is not null; p = p.Parent)
         {
-            return Matrix4x4.Identity;
+            m *= EulerRotation.Matrix(p.localEulerAngles);
         }
-        const float toRad = MathF.PI / 180f;
-        // Z, then X, then Y, as 2D characters turn about y to face left and spin about z.
-        return Matrix4x4.CreateRotationZ(euler.Z * toRad) * Matrix4x4.CreateRotationX(euler.X * toRad) * Matrix4x4.CreateRotationY(euler.Y * toRad);
+        return m;
     }
 }

@@ -113,6 +113,30 @@ public sealed class ParticleSystem : Component, IWorldDrawable
 
     public int ParticleCount => count;
 
+    /// <summary>What the live particles cover in the world; with none alive, the emission area grown by the largest start size.</summary>
+    public Bounds2D Bounds
+    {
+        get
+        {
+            var p3 = Transform.Position;
+            var at = new Vector2(p3.X, p3.Y);
+            if (count == 0)
+            {
+                var reach = (EmitBox != Vector2.Zero ? EmitBox / 2f : new Vector2(EmitRadius)) + new Vector2(Math.Max(StartSize.Min, StartSize.Max) / 2f);
+                return new Bounds2D(at - reach, at + reach);
+            }
+            var origin = WorldSpace ? Vector2.Zero : at;
+            var b = Bounds2D.At(origin + particles[0].Position);
+            for (var i = 0; i < count; i++)
+            {
+                ref readonly var p = ref particles[i];
+                var half = new Vector2(p.Size * (SizeOverLife?.Evaluate(p.Age / p.Lifetime) ?? 1f) / 2f);
+                b = b.With(origin + p.Position - half).With(origin + p.Position + half);
+            }
+            return b;
+        }
+    }
+
     /// <summary>Starts a new emission cycle (bursts at time 0 fire at once); live particles carry on.</summary>
     public void Play()
     {

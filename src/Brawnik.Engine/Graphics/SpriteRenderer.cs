@@ -31,6 +31,9 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, IColorTarget
     /// <summary>Colour properties for hit flashes; made on first use.</summary>
     public MaterialProperties Properties => properties ??= new MaterialProperties();
 
+    /// <summary>What the sprite covers in the world, turned and scaled with its object.</summary>
+    public Bounds2D Bounds => RendererBounds.Of(this);
+
     /// <summary>The canvas quad the sprite covers under the view.</summary>
     public SpriteQuad QuadIn(in CameraView view)
     {

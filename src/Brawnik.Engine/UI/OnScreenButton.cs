@@ -5,11 +5,14 @@ namespace Brawnik.Engine.UI;
 
 /// <summary>
 /// A HUD button the mouse holds down: while pressed it holds a virtual button ("Attack", "Skill1", ...), exactly
-/// as its key would. It shows the cool-down left as a dark sweep and the prompt of the device used last.
+/// as its key would. It raises <see cref="OnPressed"/> once per press, whether the mouse pressed it or its
+/// virtual button went down by key or gamepad, and only while it is interactable. It shows the cool-down left as
+/// a dark sweep and the prompt of the device used last.
 /// </summary>
 public sealed class OnScreenButton : Selectable
 {
     private bool holding;
+    private bool heldLastFrame;
 
     /// <summary>The virtual button this one holds.</summary>
     public string ButtonName { get; set; } = "";
@@ -33,23 +36,45 @@ public sealed class OnScreenButton : Selectable
 
     public bool IsHeld => holding;
 
-    protected internal override void HandlePointerDown(Vector2 point) => holding = true;
+    /// <summary>The button went down: by the mouse, or by its virtual button's key or gamepad button.</summary>
+    public UiEvent OnPressed { get; } = new();
+
+    protected internal override void HandlePointerDown(Vector2 point)
+    {
+        if (!IsInteractable)
+        {
+            return;
+        }
+        holding = true;
+        OnPressed.Invoke();
+    }
 
     protected internal override void Update()
     {
-        if (!holding)
-        {
-            return;
-        }
-        if (!Game.Input.GetMouseButton(0) || !IsInteractable)
+        var input = Game.Input;
+        // The mouse's own hold makes the virtual button go down a frame later; that press was raised already.
+        var ownEdge = heldLastFrame;
+        heldLastFrame = false;
+        if (holding && (!input.GetMouseButton(0) || !IsInteractable))
         {
             holding = false;
-            return;
         }
-        Game.Input.HoldVirtualButton(ButtonName);
+        if (!ownEdge && !holding && IsInteractable && input.GetButtonDown(ButtonName))
+        {
+            OnPressed.Invoke();
+        }
+        if (holding)
+        {
+            input.HoldVirtualButton(ButtonName);
+            heldLastFrame = true;
+        }
     }
 
-    protected internal override void OnDisable() => holding = false;
+    protected internal override void OnDisable()
+    {
+        holding = false;
+        heldLastFrame = false;
+    }
 
     protected internal override void OnDraw(IGraphics graphics, Color tint)
     {
