@@ -105,8 +105,9 @@ public class ResetThongSoTests
     public void A_document_that_cannot_be_saved_stops_the_reset_there_and_it_does_not_report_success()
     {
         using var world = Progressed();
-        Directory.CreateDirectory(world.DocumentFile<ChooseCharacters>() + DataRader.TemporaryExtension);
         var screen = world.Game.CreateObject("ResetScreen").AddComponent<ResetThongSo>();
+        // Another program holding the roster's document keeps it from being read or replaced.
+        using var holder = new FileStream(world.DocumentFile<ChooseCharacters>(), FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
 
         screen.PressReset();
 

@@ -180,7 +180,8 @@ public class SaveDocumentTests
 
         Assert.False(badKey.Save(PlayerName, new PlayerDb { Coin = 20 }));
         Assert.False(world.Rader.Save(PlayerName, new MCDbs { MC = [new MCDb { NameMC = "bad \u0001 character" }] }));
-        Directory.CreateDirectory(file + DataRader.TemporaryExtension);
+        // A folder where the backup goes makes the replacement fail, even for root.
+        Directory.CreateDirectory(file + DataRader.BackupExtension);
         Assert.False(world.Rader.Save(PlayerName, new PlayerDb { Coin = 30 }));
         Assert.False(world.Rader.Save("../escape", new PlayerDb()));
         Assert.False(world.Rader.Save("", new PlayerDb()));

@@ -38,10 +38,11 @@ public class SaveKillTests(ITestOutputHelper output)
                     Interlocked.Add(ref saves, coin - counter);
                     counter = coin;
                     campaign = marker;
-                    if (File.Exists(Path.Combine(folder, DataContainers.DocumentName(typeof(PlayerDb)) + ".xml.tmp"))
-                        || File.Exists(Path.Combine(folder, DataContainers.DocumentName(typeof(CampaingDbs)) + ".xml.tmp")))
+                    var leftovers = Directory.GetFiles(folder, "*" + DataRader.TemporaryExtension);
+                    if (leftovers.Length > 0)
                     {
                         Interlocked.Increment(ref interrupted);
+                        Array.ForEach(leftovers, File.Delete);
                     }
                 }
             }
