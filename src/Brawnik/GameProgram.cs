@@ -66,6 +66,13 @@ internal static class GameProgram
             error.WriteLine($"Cannot use the data folder '{options.DataDir ?? DataFolder.DefaultRoot()}': {e.Message}");
             return ExitBadStart;
         }
+        // Held until the process ends; a second copy on the folder stops here, before it touches anything.
+        using var folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
+        if (folderLock is null)
+        {
+            error.WriteLine(lockProblem);
+            return ExitBadStart;
+        }
 
         var clock = new SystemClock();
         var log = new Log();
