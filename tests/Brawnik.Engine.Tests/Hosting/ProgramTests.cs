@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brawnik.Engine.Tests;
 
 public sealed class ProgramTests : IDisposable
@@ -42,13 +44,26 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("", output.ToString());
     }
 
-    [Fact]
-    public async Task Without_a_display_the_windowed_run_says_so_in_one_line_and_exits_2()
+    [Theory]
+    [InlineData("", "No display: DISPLAY and WAYLAND_DISPLAY are not set.")]
+    [InlineData(":{0}", "The display :{0} does not answer (no X server accepts a connection there).")]
+    [InlineData("127.0.0.1:{0}", "The display 127.0.0.1:{0} does not answer (no X server accepts a connection there).")]
+    [InlineData("wayland-only", "No X display: WAYLAND_DISPLAY is set but DISPLAY is not, and the window needs X (XWayland).")]
+    public async Task A_display_that_is_missing_or_does_not_answer_is_named_in_one_line_before_any_window_and_the_run_exits_2(string display, string reason)
     {
-        // A child process, so the display can be taken away from it alone (raylib would crash without one).
+        // A child process, so the display can be changed for it alone. The number is one no X server uses here.
+        var free = Enumerable.Range(870, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}")).ToString(CultureInfo.InvariantCulture);
         var start = ProgramProcess.StartInfo("--scene", "Sandbox", "--frames", "5", "--data-dir", temp.Path);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == "wayland-only")
+        {
+            start.Environment["WAYLAND_DISPLAY"] = "wayland-0";
+        }
+        else if (display.Length > 0)
+        {
+            start.Environment["DISPLAY"] = string.Format(CultureInfo.InvariantCulture, display, free);
+        }
         using var process = System.Diagnostics.Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -57,7 +72,7 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(2, process.ExitCode);
         Assert.Equal("", await stdout);
-        Assert.Equal("No display: DISPLAY and WAYLAND_DISPLAY are not set. Run with --headless, or under a display server (for example xvfb-run).", (await stderr).Trim());
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, reason, free) + " Run with --headless, or under a display server (for example xvfb-run).", (await stderr).Trim());
     }
 
     [Fact]
