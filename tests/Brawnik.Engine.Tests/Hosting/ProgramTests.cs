@@ -102,13 +102,55 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(1, exit);
         var logPath = temp.File("brawnik.log");
-        var lastLine = error.ToString().TrimEnd().Split('\n')[^1];
-        Assert.Equal($"Brawnik stopped on an unexpected error; the details are in {logPath}", lastLine);
+        Assert.Equal(
+            $"Brawnik stopped on an unexpected error (InvalidOperationException: the third frame broke); the details are in {logPath}",
+            Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         var log = File.ReadAllText(logPath);
         Assert.Contains("Unhandled exception: System.InvalidOperationException: the third frame broke", log, StringComparison.Ordinal);
         Assert.Contains("FailOnThirdFrame.Update()", log, StringComparison.Ordinal);
         Assert.Equal(2, ReadSettings().GetInt("frames before failing"));
         Assert.Equal("", output.ToString());
+    }
+
+    public static TheoryData<string, string> BadScreenshotPaths() => new()
+    {
+        { "{0}/shot.jpg", "a screenshot is written as PNG, so the file name must end in .png" },
+        { "{0}/no such folder/shot.png", "the folder {0}/no such folder does not exist" },
+        { "{0}/plain-file/shot.png", "{0}/plain-file is a file, not a folder" },
+        { "{0}/folder.png", "that is a folder" },
+        { "/proc/brawnik-shot.png", "cannot be written" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScreenshotPaths))]
+    public void A_screenshot_path_that_cannot_take_a_png_is_refused_in_one_line_before_the_run(string path, string reason)
+    {
+        File.WriteAllText(temp.File("plain-file"), "x");
+        Directory.CreateDirectory(temp.File("folder.png"));
+        path = string.Format(CultureInfo.InvariantCulture, path, temp.Path);
+
+        foreach (var option in new[] { "--screenshot", "--window-screenshot" })
+        {
+            error.GetStringBuilder().Clear();
+            Assert.Equal(2, Start("--headless", "--scene", "Sandbox", "--frames", "5", option, path));
+            var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith($"{option} {path}: {string.Format(CultureInfo.InvariantCulture, reason, temp.Path)}", line, StringComparison.Ordinal);
+        }
+        Assert.Equal("", output.ToString());
+        Assert.False(File.Exists(temp.File("brawnik.log")), "the run did not start");
+    }
+
+    [Fact]
+    public void A_writable_screenshot_path_is_left_as_it_was_by_the_check()
+    {
+        var existing = temp.File("old.PNG");
+        File.WriteAllText(existing, "an older screenshot");
+
+        Assert.Equal(0, Start("--headless", "--scene", "Sandbox", "--frames", "2", "--screenshot", existing, "--window-screenshot", temp.File("new.png")));
+
+        Assert.Equal("an older screenshot", File.ReadAllText(existing));
+        Assert.False(File.Exists(temp.File("new.png")));
+        Assert.Empty(Directory.GetFiles(temp.Path, "*.tmp"));
     }
 
     private SettingsStore ReadSettings() => new(new DataFolder(temp.Path), new Log(), new FakeClock());
