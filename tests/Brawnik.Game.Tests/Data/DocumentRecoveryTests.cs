@@ -81,6 +81,8 @@ public class DocumentRecoveryTests
         using (Hold(blocked == Blocked.Document ? file : file + DataRader.BackupExtension))
         {
             loaded = world.Rader.Load<PlayerDb>(WalletName);
+            // A screen reloading it every frame meanwhile is told each time, but the log only once.
+            Assert.Equal(DataSource.None, world.Rader.Load<PlayerDb>(WalletName).Source);
         }
 
         Assert.Equal(before, Snapshot(world));

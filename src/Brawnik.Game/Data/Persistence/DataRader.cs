@@ -148,7 +148,7 @@ public sealed class DataRader
             case DocumentState.Good:
                 return new((T)container!, DataSource.Document);
             case DocumentState.Unavailable:
-                log.Line($"Data: {Path.GetFileName(file)} could not be read ({why}); it is left as it is and nothing was loaded.");
+                Unavailable($"Data: {Path.GetFileName(file)} could not be read ({why}); it is left as it is and nothing was loaded.");
                 return new(null, DataSource.None);
             case DocumentState.Missing:
                 return LoadWithoutDocument<T>(path, file);
@@ -177,7 +177,7 @@ public sealed class DataRader
                 log.Line($"Data: {shown} is missing but the backup of the previous save is there; loaded the backup{(restored ? " and put it back" : " (it could not be put back)")}.");
                 return new((T)fromBackup!, DataSource.RecoveredFromBackup);
             case DocumentState.Unavailable:
-                log.Line($"Data: {shown} is missing and its backup could not be read ({why}); the backup is left as it is and nothing was loaded.");
+                Unavailable($"Data: {shown} is missing and its backup could not be read ({why}); the backup is left as it is and nothing was loaded.");
                 return new(null, DataSource.None);
             default:
                 return FromDefaults<T>(path, $"{shown} is missing and its backup could not be read ({why}); {KeptAside(backup)}");
@@ -198,7 +198,7 @@ public sealed class DataRader
                 return new((T)fromBackup!, DataSource.RecoveredFromBackup);
             case DocumentState.Unavailable:
                 // The backup may well be good: rolling back to the default data now could lose it.
-                log.Line($"Data: {shown} could not be read ({why}) and its backup could not be read either ({backupWhy}); both are left as they are and nothing was loaded.");
+                Unavailable($"Data: {shown} could not be read ({why}) and its backup could not be read either ({backupWhy}); both are left as they are and nothing was loaded.");
                 return new(null, DataSource.None);
             case DocumentState.Missing:
                 return FromDefaults<T>(path, $"{shown} could not be read ({why}); {KeptAside(file)}");
@@ -207,6 +207,9 @@ public sealed class DataRader
                 return FromDefaults<T>(path, $"{shown} could not be read ({why}); {keptDocument}; the backup could not be read either ({backupWhy}); {KeptAside(backup)}");
         }
     }
+
+    /// <summary>Once per run and problem: a screen that reloads a document every frame must not fill the log while a file stays locked.</summary>
+    private void Unavailable(string line) => log.Once(line, line);
 
     private LoadResult<T> FromDefaults<T>(string path, string what) where T : class
     {
