@@ -40,21 +40,26 @@ public sealed class DataFolderLock : IDisposable
             return null;
         }
         problem = "";
-        foreach (var leftover in Directory.EnumerateFiles(folder.Root, TemporaryPattern))
-        {
-            try
-            {
-                File.Delete(leftover);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Harmless where it is; the writers use names of their own.
-            }
-        }
+        ClearLeftovers(folder.Root);
         return new DataFolderLock(stream);
     }
 
     public void Dispose() => stream.Dispose();
+
+    private static void ClearLeftovers(string root)
+    {
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(root, TemporaryPattern))
+            {
+                File.Delete(leftover);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Harmless where they are: every writer uses names of its own, and the next start tries again.
+        }
+    }
 
     // A sharing or lock violation on Windows; elsewhere the lock's "would block" (errno 11 on Linux, 35 on macOS and the BSDs).
     private static bool IsHeldElsewhere(IOException e) => OperatingSystem.IsWindows()
