@@ -30,26 +30,31 @@ internal static class ScreenshotPath
         {
             return $"{option} {path}: that is a folder";
         }
-        try
+        if (File.Exists(full))
         {
-            if (File.Exists(full))
+            try
             {
                 // Opened for writing without changing it: the run may still end before the screenshot is taken.
                 using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite))
                 {
                 }
             }
-            else
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                var probe = Path.Combine(folder, $".brawnik-probe-{RandomNumberGenerator.GetHexString(8, lowercase: true)}.tmp");
-                using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
-                {
-                }
+                return $"{option} {path}: cannot be written ({e.Message})";
+            }
+            return null;
+        }
+        try
+        {
+            var probe = Path.Combine(folder, $".brawnik-probe-{RandomNumberGenerator.GetHexString(8, lowercase: true)}.tmp");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"{option} {path}: cannot be written ({e.Message})";
+            return $"{option} {path}: cannot be written: the folder {folder} takes no new files{(e is UnauthorizedAccessException ? " (permission denied)" : "")}";
         }
         return null;
     }
