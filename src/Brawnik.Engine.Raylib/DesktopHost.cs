@@ -4,6 +4,7 @@ using Brawnik.Engine.Core;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Hosting;
 using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Services;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
@@ -36,7 +37,10 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>Each frame's time from reading the devices to the end of presenting, when the options ask for it.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
-    /// <summary>Why no window can open here, or null when a display is there (raylib would crash without one).</summary>
+    /// <summary>
+    /// Why no window can open here, or null when an X display answers (raylib crashes natively without one: its
+    /// window library speaks X11 only, so a Wayland session needs XWayland).
+    /// </summary>
     public static string? MissingDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
@@ -45,8 +49,14 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)
-            ? "No display: DISPLAY and WAYLAND_DISPLAY are not set. Run with --headless, or under a display server (for example xvfb-run)."
+        if (string.IsNullOrEmpty(x11))
+        {
+            return string.IsNullOrEmpty(wayland)
+                ? "No display: DISPLAY and WAYLAND_DISPLAY are not set. Run with --headless, or under a display server (for example xvfb-run)."
+                : "No X display: WAYLAND_DISPLAY is set but DISPLAY is not, and the window needs X (XWayland). Run with --headless, or under a display server (for example xvfb-run).";
+        }
+        return X11Display.Problem(x11) is { } problem
+            ? $"The display {x11} does not answer ({problem}). Run with --headless, or under a display server (for example xvfb-run)."
             : null;
     }
 

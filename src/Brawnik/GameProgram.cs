@@ -2,6 +2,7 @@ using Brawnik.Engine.Audio;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Hosting;
 using Brawnik.Engine.Raylib.Audio;
+using Brawnik.Engine.Scenes;
 using Brawnik.Engine.Services;
 using Brawnik.Engine.Settings;
 using Brawnik.Game;
@@ -39,6 +40,14 @@ internal static class GameProgram
     /// <summary>One run: services, scenes, the host's frames, shutdown, the summary line.</summary>
     public static int Run(ProgramOptions options, TextWriter output, TextWriter error, Action<GameWorld> register)
     {
+        foreach (var (option, path) in new[] { ("--screenshot", options.Screenshot), ("--window-screenshot", options.WindowScreenshot) })
+        {
+            if (path is not null && ScreenshotPath.Problem(option, path) is { } problem)
+            {
+                error.WriteLine(problem);
+                return ExitBadStart;
+            }
+        }
         InputScript? script = null;
         if (options.InputScript is { } scriptPath)
         {
@@ -68,6 +77,13 @@ internal static class GameProgram
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error.WriteLine($"Cannot use the data folder '{options.DataDir ?? DataFolder.DefaultRoot(GameSetup.Identity)}': {e.Message}");
+            return ExitBadStart;
+        }
+        // Held until the process ends; a second copy on the folder stops here, before it touches anything.
+        using var folderLock = DataFolderLock.TryTake(folder, out var lockProblem);
+        if (folderLock is null)
+        {
+            error.WriteLine(lockProblem);
             return ExitBadStart;
         }
 
@@ -131,21 +147,22 @@ internal static class GameProgram
         }
     }
 
-    /// <summary>The stack goes to the log, the settings are kept, and one line says where to look.</summary>
+    /// <summary>The stack goes to the log file only, the settings are kept, and one line on the terminal says what and where to look.</summary>
     private static int Crashed(Exception e, Log log, ISettingsStore? settings, LogFile? logFile, TextWriter error)
     {
-        log.Line($"Unhandled exception: {e}");
+        logFile?.Write($"Unhandled exception: {e}");
         try
         {
             settings?.Save();
         }
         catch (Exception saveError)
         {
-            log.Line($"The stored settings could not be saved after the error: {saveError.Message}");
+            log.Line($"The stored settings could not be saved after the error: {saveError.Message.ReplaceLineEndings(" ")}");
         }
+        var what = $"{e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}";
         error.WriteLine(logFile is null
-            ? "Brawnik stopped on an unexpected error; the details are above."
-            : $"Brawnik stopped on an unexpected error; the details are in {logFile.FilePath}");
+            ? $"Brawnik stopped on an unexpected error ({what}); no log file could be written for the details."
+            : $"Brawnik stopped on an unexpected error ({what}); the details are in {logFile.FilePath}");
         return ExitCrashed;
     }
 }

@@ -2,6 +2,7 @@ using Brawnik.Engine.Core;
 using Brawnik.Engine.Services;
 using Brawnik.Engine.Settings;
 using Brawnik.TestSupport;
+using System.Globalization;
 
 namespace Brawnik.Program.Tests;
 
@@ -47,13 +48,26 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("", output.ToString());
     }
 
-    [Fact]
-    public async Task Without_a_display_the_windowed_run_says_so_in_one_line_and_exits_2()
+    [Theory]
+    [InlineData("", "No display: DISPLAY and WAYLAND_DISPLAY are not set.")]
+    [InlineData(":{0}", "The display :{0} does not answer (no X server accepts a connection there).")]
+    [InlineData("127.0.0.1:{0}", "The display 127.0.0.1:{0} does not answer (no X server accepts a connection there).")]
+    [InlineData("wayland-only", "No X display: WAYLAND_DISPLAY is set but DISPLAY is not, and the window needs X (XWayland).")]
+    public async Task A_display_that_is_missing_or_does_not_answer_is_named_in_one_line_before_any_window_and_the_run_exits_2(string display, string reason)
     {
-        // A child process, so the display can be taken away from it alone (raylib would crash without one).
+        // A child process, so the display can be changed for it alone. The number is one no X server uses here.
+        var free = Enumerable.Range(870, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}")).ToString(CultureInfo.InvariantCulture);
         var start = ProgramProcess.StartInfo("--scene", "Showcase", "--frames", "5", "--data-dir", temp.Path);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == "wayland-only")
+        {
+            start.Environment["WAYLAND_DISPLAY"] = "wayland-0";
+        }
+        else if (display.Length > 0)
+        {
+            start.Environment["DISPLAY"] = string.Format(CultureInfo.InvariantCulture, display, free);
+        }
         using var process = System.Diagnostics.Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -62,7 +76,7 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(2, process.ExitCode);
         Assert.Equal("", await stdout);
-        Assert.Equal("No display: DISPLAY and WAYLAND_DISPLAY are not set. Run with --headless, or under a display server (for example xvfb-run).", (await stderr).Trim());
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, reason, free) + " Run with --headless, or under a display server (for example xvfb-run).", (await stderr).Trim());
     }
 
     [Fact]
@@ -92,13 +106,55 @@ public sealed class ProgramTests : IDisposable
 
         Assert.Equal(1, exit);
         var logPath = temp.File("brawnik.log");
-        var lastLine = error.ToString().TrimEnd().Split('\n')[^1];
-        Assert.Equal($"Brawnik stopped on an unexpected error; the details are in {logPath}", lastLine);
+        Assert.Equal(
+            $"Brawnik stopped on an unexpected error (InvalidOperationException: the third frame broke); the details are in {logPath}",
+            Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         var log = File.ReadAllText(logPath);
         Assert.Contains("Unhandled exception: System.InvalidOperationException: the third frame broke", log, StringComparison.Ordinal);
         Assert.Contains("FailOnThirdFrame.Update()", log, StringComparison.Ordinal);
         Assert.Equal(2, ReadSettings().GetInt("frames before failing"));
         Assert.Equal("", output.ToString());
+    }
+
+    public static TheoryData<string, string> BadScreenshotPaths() => new()
+    {
+        { "{0}/shot.jpg", "a screenshot is written as PNG, so the file name must end in .png" },
+        { "{0}/no such folder/shot.png", "the folder {0}/no such folder does not exist" },
+        { "{0}/plain-file/shot.png", "{0}/plain-file is a file, not a folder" },
+        { "{0}/folder.png", "that is a folder" },
+        { "/proc/brawnik-shot.png", "cannot be written" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScreenshotPaths))]
+    public void A_screenshot_path_that_cannot_take_a_png_is_refused_in_one_line_before_the_run(string path, string reason)
+    {
+        File.WriteAllText(temp.File("plain-file"), "x");
+        Directory.CreateDirectory(temp.File("folder.png"));
+        path = string.Format(CultureInfo.InvariantCulture, path, temp.Path);
+
+        foreach (var option in new[] { "--screenshot", "--window-screenshot" })
+        {
+            error.GetStringBuilder().Clear();
+            Assert.Equal(2, Start("--headless", "--scene", "Showcase", "--frames", "5", option, path));
+            var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith($"{option} {path}: {string.Format(CultureInfo.InvariantCulture, reason, temp.Path)}", line, StringComparison.Ordinal);
+        }
+        Assert.Equal("", output.ToString());
+        Assert.False(File.Exists(temp.File("brawnik.log")), "the run did not start");
+    }
+
+    [Fact]
+    public void A_writable_screenshot_path_is_left_as_it_was_by_the_check()
+    {
+        var existing = temp.File("old.PNG");
+        File.WriteAllText(existing, "an older screenshot");
+
+        Assert.Equal(0, Start("--headless", "--scene", "Showcase", "--frames", "2", "--screenshot", existing, "--window-screenshot", temp.File("new.png")));
+
+        Assert.Equal("an older screenshot", File.ReadAllText(existing));
+        Assert.False(File.Exists(temp.File("new.png")));
+        Assert.Empty(Directory.GetFiles(temp.Path, "*.tmp"));
     }
 
     private SettingsStore ReadSettings() => new(new DataFolder(temp.Path), new Log(), new FakeClock());

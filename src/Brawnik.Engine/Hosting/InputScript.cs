@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using Brawnik.Engine.Controls;
+using Brawnik.Engine.Services;
 
 namespace Brawnik.Engine.Hosting;
 
@@ -56,19 +58,24 @@ public sealed class InputScript
         return new InputScript(source, commands, errors);
     }
 
-    /// <summary>Reads a script file; a file that cannot be read gives a script with that error.</summary>
+    /// <summary>Largest script file read; a script is a few lines written by hand or by a tool.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Reads a script file; a file that cannot be read (or is not a regular file, or is too large) gives a script with that error.</summary>
     public static InputScript Load(string path)
     {
-        string text;
-        try
+        if (string.IsNullOrEmpty(path))
         {
-            text = File.ReadAllText(path);
+            return new InputScript("input script", [], ["input script: no file named"]);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        var read = PlainFile.Read(path, MaxFileBytes);
+        if (read.Status != PlainFileStatus.Read)
         {
-            return new InputScript(path, [], [$"{path}: cannot read the input script: {e.Message}"]);
+            return new InputScript(path, [], [$"{path}: cannot read the input script: {read.Problem}"]);
         }
-        return Parse(text, path);
+        var bytes = read.Bytes!;
+        var skip = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        return Parse(Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip), path);
     }
 
     internal static string Message(string source, int line, string message) => $"{source} line {line}: {message}";

@@ -5,7 +5,8 @@ namespace Brawnik.Engine.Services;
 
 /// <summary>
 /// The log file "brawnik.log" of a data folder. Each run starts a new one; the previous runs are kept as
-/// brawnik.1.log (the last) up to brawnik.3.log.
+/// brawnik.1.log (the last) up to brawnik.3.log. A log that cannot be written (a full disk) loses its lines and
+/// nothing else: no write and no disposal throws.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -33,15 +34,22 @@ public sealed class LogFile : IDisposable
         try
         {
             Rotate(folder);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            var writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-            return new LogFile(path, writer, clock);
+            return OpenFile(path, clock);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e.Message;
             return null;
         }
+    }
+
+    /// <summary>A log written to this file, emptied first.</summary>
+    internal static LogFile OpenFile(string path, IClock clock)
+    {
+        // Unbuffered below the writer: a write that fails leaves nothing pending for a later flush to throw again.
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        var writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        return new LogFile(path, writer, clock);
     }
 
     /// <summary>Writes one line with the local time before it; safe from any thread.</summary>
@@ -56,7 +64,7 @@ public sealed class LogFile : IDisposable
                 writer.Write(' ');
                 writer.WriteLine(line);
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
             {
                 // A full disk must not stop the game; the line still went to standard error.
             }
@@ -67,7 +75,15 @@ public sealed class LogFile : IDisposable
     {
         lock (gate)
         {
-            writer.Dispose();
+            try
+            {
+                writer.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The last lines are lost with the disk; the file is closed all the same.
+                writer.BaseStream.Dispose();
+            }
         }
     }
 

@@ -1,8 +1,10 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text;
+using Brawnik.Engine.Core;
 using Brawnik.Engine.Services;
+using Brawnik.Engine;
 
 namespace Brawnik.Engine.Settings;
 
@@ -11,10 +13,13 @@ namespace Brawnik.Engine.Settings;
 /// <code>
 /// { "version": 1, "values": { "Coin": 120, "PlayerName": "Hà" } }
 /// </code>
-/// An int is a JSON number, a string a JSON string; keys and values are any text, escaped as JSON. The file is
-/// replaced whole: written to a temporary file in the same folder, flushed to the disk, then renamed over the old
-/// one, so a crash at any moment leaves either the old or the new version. A file that cannot be read is moved
-/// aside as "settings.corrupt-&lt;time&gt;.json" and the game starts from defaults.
+/// An int is a JSON number, a string a JSON string; keys and values are any text, escaped as JSON. A value of any
+/// other kind (a hand edit such as 1.5, 1e2 or true) reads as not set but is written back as it was. A byte-order
+/// mark is read past. The file is replaced whole: written to a temporary file in the same folder, flushed to the
+/// disk, then renamed over the old one, so a crash at any moment leaves either the old or the new version. A file
+/// whose content cannot be read is moved aside as "settings.corrupt-&lt;time&gt;.json" and the game starts from
+/// defaults. A file the game may not read (a permission, a lock, not a regular file) is left alone: the game starts
+/// from defaults and writes nothing over it in that run.
 /// </summary>
 public sealed class SettingsStore : ISettingsStore
 {
@@ -23,6 +28,9 @@ public sealed class SettingsStore : ISettingsStore
 
     /// <summary>Seconds a change waits before <see cref="Tick"/> writes it, so bursts of changes cost one write.</summary>
     public const float AutoSaveDelay = 3f;
+
+    /// <summary>Largest settings file read; a larger one is taken as damaged.</summary>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
 
     private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
     private static readonly JsonWriterOptions WriteOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -33,6 +41,9 @@ public sealed class SettingsStore : ISettingsStore
     private readonly IClock clock;
     private float? dirtySince;
     private bool failing;
+
+    // Set when the file is there but could not be read: writing over it would lose the player's values.
+    private bool unreadFile;
 
     /// <summary>Reads the stored settings of the folder (none yet is fine).</summary>
     public SettingsStore(IDataFolder dataFolder, Log log, IClock clock)
@@ -58,7 +69,7 @@ public sealed class SettingsStore : ISettingsStore
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return values.TryGetValue(key, out var v) && !v.IsInt ? v.Text! : defaultValue;
+        return values.TryGetValue(key, out var v) && v.Text is { } text ? text : defaultValue;
     }
 
     public void SetInt(string key, int value) => Put(key, SettingValue.Of(value));
@@ -91,7 +102,7 @@ public sealed class SettingsStore : ISettingsStore
 
     public void Save()
     {
-        if (!IsDirty)
+        if (!IsDirty || unreadFile)
         {
             return;
         }
@@ -165,33 +176,55 @@ public sealed class SettingsStore : ISettingsStore
             // Left by a run that stopped while saving; the real file is whole.
             TryDelete(stale);
         }
-        if (!File.Exists(FilePath))
+        var read = PlainFile.Read(FilePath, MaxFileBytes);
+        string? damage = null;
+        switch (read.Status)
         {
-            return;
+            case PlainFileStatus.Missing:
+                return;
+            case PlainFileStatus.Read:
+                try
+                {
+                    Parse(read.Bytes!);
+                }
+                catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+                {
+                    damage = e.Message;
+                }
+                break;
+            case PlainFileStatus.TooLarge:
+                damage = read.Problem;
+                break;
+            default:
+                unreadFile = true;
+                log.Line($"Stored settings in {FilePath} could not be read ({read.Problem}); starting from defaults, and the file is left as it is: settings changed in this run are not saved.");
+                return;
         }
-        try
-        {
-            Parse(File.ReadAllBytes(FilePath));
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        if (damage is not null)
         {
             values.Clear();
             var aside = MoveAside();
             log.Line(aside is null
-                ? $"Stored settings in {FilePath} could not be read ({e.Message}); starting from defaults."
-                : $"Stored settings in {FilePath} could not be read ({e.Message}); kept as {Path.GetFileName(aside)}, starting from defaults.");
+                ? $"Stored settings in {FilePath} could not be read ({damage}); starting from defaults."
+                : $"Stored settings in {FilePath} could not be read ({damage}); kept as {Path.GetFileName(aside)}, starting from defaults.");
         }
     }
 
     private void Parse(byte[] bytes)
     {
-        using var document = JsonDocument.Parse(bytes, ReadOptions);
+        // Written without a byte-order mark, but an editor may add one.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(Encoding.UTF8.Preamble))
+        {
+            text = text[Encoding.UTF8.Preamble.Length..];
+        }
+        using var document = JsonDocument.Parse(text, ReadOptions);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
         {
             throw new FormatException("no \"values\" object");
         }
-        var ignored = 0;
+        List<string>? kept = null;
         foreach (var entry in entries.EnumerateObject())
         {
             switch (entry.Value.ValueKind)
@@ -203,14 +236,27 @@ public sealed class SettingsStore : ISettingsStore
                     values[entry.Name] = SettingValue.Of(entry.Value.GetString()!);
                     break;
                 default:
-                    ignored++;
+                    values[entry.Name] = SettingValue.Kept(Compact(entry.Value));
+                    (kept ??= []).Add(entry.Name);
                     break;
             }
         }
-        if (ignored > 0)
+        if (kept is not null)
         {
-            log.Line($"Ignored {ignored} stored setting(s) in {FilePath} that are neither a whole number nor a text.");
+            log.Line($"Kept {kept.Count} stored setting(s) in {FilePath} as written ({string.Join(", ", kept.Select(k => JsonSerializer.Serialize(k)))}): "
+                + "they are neither a whole number nor a text, so the game reads them as not set.");
         }
+    }
+
+    /// <summary>The value's JSON on one line, its numbers exactly as written.</summary>
+    private static string Compact(JsonElement value)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            value.WriteTo(writer);
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     private byte[] Serialize()
@@ -230,9 +276,14 @@ public sealed class SettingsStore : ISettingsStore
                 {
                     writer.WriteNumber(key, v.Int);
                 }
+                else if (v.Text is { } text)
+                {
+                    writer.WriteString(key, text);
+                }
                 else
                 {
-                    writer.WriteString(key, v.Text);
+                    writer.WritePropertyName(key);
+                    writer.WriteRawValue(v.Json!, skipInputValidation: true);
                 }
             }
             writer.WriteEndObject();

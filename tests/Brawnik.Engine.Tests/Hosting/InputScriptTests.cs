@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnik.Engine.Controls;
 using Brawnik.Engine.Hosting;
 using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tests.Services;
 using Brawnik.Engine.Tests.UI;
 using Brawnik.Engine.UI;
 using Brawnik.TestSupport;
@@ -194,5 +195,35 @@ public class InputScriptTests
         Assert.True(runner.IsFinished);
         Assert.Equal(InputScriptRunner.FailureExitCode, runner.ExitCode);
         Assert.StartsWith(path + ": cannot read the input script", Assert.Single(output));
+    }
+
+    [Theory]
+    [InlineData("pipe", "it is not a regular file")]
+    [InlineData("endless device", "it is not a regular file")]
+    [InlineData("folder", "it is not a regular file")]
+    [InlineData("too large", "it is larger than 1048576 bytes")]
+    public void A_script_path_that_is_not_a_regular_file_of_a_sensible_size_is_refused_at_once(string what, string reason)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("script.txt");
+        switch (what)
+        {
+            case "pipe":
+                PipeFiles.Make(path);
+                break;
+            case "endless device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                File.WriteAllText(path, string.Concat(Enumerable.Repeat("wait 1\n", InputScript.MaxFileBytes / 7 + 1)));
+                break;
+        }
+
+        var script = PipeFiles.WithinSeconds(10, path, () => InputScript.Load(path));
+
+        Assert.Equal($"{path}: cannot read the input script: {reason}", Assert.Single(script.Errors));
     }
 }

@@ -38,6 +38,20 @@ public class LogFileTests
     }
 
     [Fact]
+    public void A_log_on_a_full_disk_loses_its_lines_but_neither_writing_nor_closing_it_throws()
+    {
+        // Every write to /dev/full fails as on a disk with no space left.
+        var file = LogFile.OpenFile("/dev/full", new FakeClock());
+        for (var i = 0; i < 1000; i++)
+        {
+            file.Write($"line {i} of a run whose disk is full");
+        }
+        file.Dispose();
+        file.Dispose();
+        file.Write("after closing");
+    }
+
+    [Fact]
     public void A_folder_that_cannot_hold_a_log_is_reported_not_thrown()
     {
         using var temp = new TempFolder();

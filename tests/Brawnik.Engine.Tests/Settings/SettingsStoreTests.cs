@@ -1,5 +1,6 @@
 using Brawnik.Engine.Services;
 using Brawnik.Engine.Settings;
+using Brawnik.Engine.Tests.Services;
 using Brawnik.TestSupport;
 
 namespace Brawnik.Engine.Tests.Settings;
@@ -112,22 +113,138 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Hand_edits_with_comments_and_trailing_commas_are_read_and_odd_values_skipped()
+    public void Hand_edits_with_comments_and_trailing_commas_are_read()
     {
         File.WriteAllText(temp.File("settings.json"), """
             {
               // edited by hand
               "version": 1,
-              "values": { "Coin": 9, "Ratio": 0.5, "Flag": true, "Big": 99999999999, "Name": "x", },
+              "values": { "Coin": 9, "Name": "x", },
             }
             """);
         var store = Open();
         Assert.Equal(9, store.GetInt("Coin"));
         Assert.Equal("x", store.GetString("Name"));
-        Assert.False(store.HasKey("Ratio"));
-        Assert.False(store.HasKey("Big"));
-        Assert.Contains("Ignored 3 stored setting(s)", Assert.Single(lines), StringComparison.Ordinal);
+        Assert.Empty(lines);
     }
+
+    [Theory]
+    [InlineData("1.5")]
+    [InlineData("1e2")]
+    [InlineData("-2.50E-3")]
+    [InlineData("99999999999")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("[1, \"two\", {\"3\": false}]")]
+    [InlineData("{\"nested\": 1.0}")]
+    public void A_value_that_is_neither_an_int_nor_a_text_reads_as_not_set_and_is_written_back_as_it_was(string json)
+    {
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "version": 1, "values": { "Coin": 9, "Odd": {{json}}, "Name": "Hà" } }""");
+
+        var store = Open();
+        Assert.Equal(7, store.GetInt("Odd", 7));
+        Assert.Equal("none", store.GetString("Odd", "none"));
+        Assert.Contains("Kept 1 stored setting(s)", Assert.Single(lines), StringComparison.Ordinal);
+        store.SetInt("Coin", 10);
+        store.Save();
+
+        var again = Open();
+        Assert.Equal((10, "Hà"), (again.GetInt("Coin"), again.GetString("Name")));
+        using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(store.FilePath));
+        var odd = written.RootElement.GetProperty("values").GetProperty("Odd");
+        using var original = System.Text.Json.JsonDocument.Parse(json);
+        Assert.Equal(Compact(original.RootElement), Compact(odd));
+        // The game's own value replaces it.
+        again.SetInt("Odd", 3);
+        again.Save();
+        Assert.Equal(3, Open().GetInt("Odd"));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_keeps_every_value_and_is_saved_without_the_mark()
+    {
+        var json = """{ "version": 1, "values": { "Coin": 120, "PlayerName": "Hà", "Ratio": 0.75, "Hundred": 1e2 } }""";
+        File.WriteAllBytes(temp.File("settings.json"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(json)]);
+
+        var store = Open();
+        Assert.Equal((120, "Hà"), (store.GetInt("Coin"), store.GetString("PlayerName")));
+        store.SetInt("Gem", 4);
+        store.Save();
+
+        Assert.Empty(Directory.GetFiles(temp.Path, "settings.corrupt-*"));
+        var bytes = File.ReadAllBytes(store.FilePath);
+        Assert.NotEqual(0xEF, bytes[0]);
+        Assert.Equal(
+            "{\n  \"version\": 1,\n  \"values\": {\n    \"Coin\": 120,\n    \"Gem\": 4,\n    \"Hundred\": 1e2,\n    \"PlayerName\": \"Hà\",\n    \"Ratio\": 0.75\n  }\n}\n",
+            System.Text.Encoding.UTF8.GetString(bytes));
+    }
+
+    public enum Unreadable
+    {
+        HeldByAnotherProgram,
+        Folder,
+        Pipe,
+        EndlessDevice,
+    }
+
+    [Theory]
+    [InlineData(Unreadable.HeldByAnotherProgram)]
+    [InlineData(Unreadable.Folder)]
+    [InlineData(Unreadable.Pipe)]
+    [InlineData(Unreadable.EndlessDevice)]
+    public void A_settings_file_the_game_may_not_read_is_reported_left_alone_and_never_written_over(Unreadable what)
+    {
+        var path = temp.File("settings.json");
+        FileStream? holder = null;
+        switch (what)
+        {
+            case Unreadable.HeldByAnotherProgram:
+                File.WriteAllText(path, """{ "version": 1, "values": { "Coin": 120 } }""");
+                holder = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+                break;
+            case Unreadable.Folder:
+                Directory.CreateDirectory(path);
+                break;
+            case Unreadable.Pipe:
+                PipeFiles.Make(path);
+                break;
+            default:
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+        }
+        SettingsStore store;
+        using (holder)
+        {
+            store = PipeFiles.WithinSeconds(10, path, Open);
+            store.SetInt("Coin", 5);
+            store.Save();
+        }
+
+        Assert.Equal(5, store.GetInt("Coin"));
+        Assert.True(store.IsDirty);
+        var line = Assert.Single(lines);
+        Assert.Contains("could not be read", line, StringComparison.Ordinal);
+        Assert.Contains("the file is left as it is", line, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(temp.Path, "settings.corrupt-*"));
+        if (what == Unreadable.HeldByAnotherProgram)
+        {
+            Assert.Equal(120, Open().GetInt("Coin"));
+        }
+    }
+
+    [Fact]
+    public void A_settings_file_larger_than_the_cap_is_kept_aside_as_damaged()
+    {
+        File.WriteAllText(temp.File("settings.json"), "{\"version\": 1, \"values\": {\"Big\": \"" + new string('x', SettingsStore.MaxFileBytes) + "\"}}");
+
+        var store = Open();
+
+        Assert.False(store.HasKey("Big"));
+        Assert.Contains("larger than", Assert.Single(lines), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(temp.Path, "settings.corrupt-*"));
+    }
+
+    private static string Compact(System.Text.Json.JsonElement element) => System.Text.Json.JsonSerializer.Serialize(element);
 
     [Theory]
     [InlineData("")]

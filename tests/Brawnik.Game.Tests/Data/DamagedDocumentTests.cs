@@ -1,13 +1,17 @@
 using System.Text;
+using Brawnik.Engine.Controls;
 using Brawnik.Game.Data.Containers;
 using Brawnik.Game.Data.Persistence;
+using Brawnik.Game.Data.Records;
 using Xunit.Abstractions;
 
 namespace Brawnik.Game.Tests.Data;
 
+/// <summary>Damages a saved document at random and loads it; BRAWNIK_DAMAGED_DOCUMENTS sets how many (2,000 by default).</summary>
 public class DamagedDocumentTests(ITestOutputHelper output)
 {
-    private const int Documents = 2000;
+    private static readonly int Documents =
+        int.TryParse(Environment.GetEnvironmentVariable("BRAWNIK_DAMAGED_DOCUMENTS"), System.Globalization.CultureInfo.InvariantCulture, out var asked) ? asked : 2000;
 
     private enum Damage
     {

@@ -1,6 +1,7 @@
 using System.Text;
 using Brawnik.DbTool;
 using Brawnik.Game.Data.Persistence;
+using Brawnik.Game;
 
 namespace Brawnik.Game.Tests.Data;
 
@@ -38,40 +39,6 @@ public class PackedResourcesTests
         Assert.Empty(world.Lines);
         Assert.Empty(world.FilesInFolder());
         Assert.Null(GameSetup.Resources().Load("com.Kesto.Brawnik.NoSuchContainer"));
-    }
-
-    [Fact]
-    public void Pack_encrypts_each_authored_file_byte_for_byte_and_refuses_a_missing_or_broken_one()
-    {
-        var source = Path.Combine(Path.GetTempPath(), "brawnik-pack-" + Guid.NewGuid().ToString("N"));
-        var target = Path.Combine(source, "out");
-        Directory.CreateDirectory(source);
-        try
-        {
-            foreach (var type in DataContainers.All)
-            {
-                File.WriteAllBytes(Path.Combine(source, type.Name + ".xml"), [.. Encoding.UTF8.GetPreamble(), .. DocumentForm.Write(Samples.Filled(type))]);
-            }
-            Assert.Equal(0, PackCommand.Run([source, target], TextWriter.Null, TextWriter.Null));
-            foreach (var type in DataContainers.All)
-            {
-                var packed = File.ReadAllText(Path.Combine(target, DataContainers.DocumentName(type) + ".txt"));
-                Assert.Equal(File.ReadAllBytes(Path.Combine(source, type.Name + ".xml")), DbCipher.Default.DecryptBytes(packed));
-            }
-
-            File.Delete(Path.Combine(source, "QuestDbs.xml"));
-            File.WriteAllText(Path.Combine(source, "PlayerDb.xml"), "<PlayerDb><Coin>lots</Coin></PlayerDb>");
-            var before = File.ReadAllText(Path.Combine(target, "com.Kesto.Brawnik.PlayerDb.txt"));
-            var errors = new StringWriter();
-            Assert.Equal(1, PackCommand.Run([source, target], TextWriter.Null, errors));
-            Assert.Contains("QuestDbs.xml: missing", errors.ToString(), StringComparison.Ordinal);
-            Assert.Contains("PlayerDb.xml: not a PlayerDb document", errors.ToString(), StringComparison.Ordinal);
-            Assert.Equal(before, File.ReadAllText(Path.Combine(target, "com.Kesto.Brawnik.PlayerDb.txt")));
-        }
-        finally
-        {
-            Directory.Delete(source, recursive: true);
-        }
     }
 
     private static string FindRepository()

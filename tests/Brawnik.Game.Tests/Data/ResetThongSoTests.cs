@@ -1,4 +1,5 @@
 using System.Reflection;
+using Brawnik.Engine.Controls;
 using Brawnik.Game.Data.Containers;
 using Brawnik.Game.Data.Persistence;
 using Brawnik.Game.Data.Records;
@@ -108,8 +109,9 @@ public class ResetThongSoTests
     public void A_document_that_cannot_be_saved_stops_the_reset_there_and_it_does_not_report_success()
     {
         using var world = Progressed();
-        Directory.CreateDirectory(world.DocumentFile<ChooseCharacters>() + DataRader.TemporaryExtension);
         var screen = world.Game.CreateObject("ResetScreen").AddComponent<ResetThongSo>();
+        // Another program holding the roster's document keeps it from being read or replaced.
+        using var holder = new FileStream(world.DocumentFile<ChooseCharacters>(), FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
 
         screen.PressReset();
 

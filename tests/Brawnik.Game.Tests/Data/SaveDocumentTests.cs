@@ -1,4 +1,5 @@
 using System.Text;
+using Brawnik.Engine.Services;
 using Brawnik.Game.Data.Containers;
 using Brawnik.Game.Data.Persistence;
 using Brawnik.Game.Data.Records;
@@ -182,7 +183,8 @@ public class SaveDocumentTests
 
         Assert.False(badKey.Save(PlayerName, new PlayerDb { Coin = 20 }));
         Assert.False(world.Rader.Save(PlayerName, new MCDbs { MC = [new MCDb { NameMC = "bad \u0001 character" }] }));
-        Directory.CreateDirectory(file + DataRader.TemporaryExtension);
+        // A folder where the backup goes makes the replacement fail, even for root.
+        Directory.CreateDirectory(file + DataRader.BackupExtension);
         Assert.False(world.Rader.Save(PlayerName, new PlayerDb { Coin = 30 }));
         Assert.False(world.Rader.Save("../escape", new PlayerDb()));
         Assert.False(world.Rader.Save("", new PlayerDb()));

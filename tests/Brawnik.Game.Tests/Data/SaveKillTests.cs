@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
 using Brawnik.Game.Data.Containers;
 using Brawnik.Game.Data.Persistence;
@@ -40,10 +39,11 @@ public class SaveKillTests(ITestOutputHelper output)
                     Interlocked.Add(ref saves, coin - counter);
                     counter = coin;
                     campaign = marker;
-                    if (File.Exists(Path.Combine(folder, DataContainers.DocumentName(typeof(PlayerDb)) + ".xml.tmp"))
-                        || File.Exists(Path.Combine(folder, DataContainers.DocumentName(typeof(CampaingDbs)) + ".xml.tmp")))
+                    var leftovers = Directory.GetFiles(folder, "*" + DataRader.TemporaryExtension);
+                    if (leftovers.Length > 0)
                     {
                         Interlocked.Increment(ref interrupted);
+                        Array.ForEach(leftovers, File.Delete);
                     }
                 }
             }
@@ -64,58 +64,18 @@ public class SaveKillTests(ITestOutputHelper output)
     /// <summary>Runs the saving process, kills it the given time after it is ready; the last counter it reported saved (-1 for none), or null on failure.</summary>
     private static int? RunAndKill(string folder, int milliseconds, ConcurrentQueue<string> failures)
     {
-        var tool = Path.Combine(AppContext.BaseDirectory, "Brawnik.DbTool.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        if (StressProcess.RunAndKill(milliseconds, folder) is not { } run)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(tool);
-        start.ArgumentList.Add("save-stress");
-        start.ArgumentList.Add(folder);
-        var lines = new List<string>();
-        using var ready = new ManualResetEventSlim();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is null)
-            {
-                return;
-            }
-            lock (lines)
-            {
-                lines.Add(e.Data);
-            }
-            if (e.Data == "ready")
-            {
-                ready.Set();
-            }
-        };
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (!string.IsNullOrEmpty(e.Data))
-            {
-                failures.Enqueue("the saving process wrote: " + e.Data);
-            }
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!ready.Wait(TimeSpan.FromSeconds(30)))
-        {
-            process.Kill(entireProcessTree: true);
             failures.Enqueue("the saving process did not start");
             return null;
         }
-        Thread.Sleep(milliseconds);
-        process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-        lock (lines)
+        var (lines, errors) = run;
+        foreach (var error in errors)
         {
-            var saved = lines.LastOrDefault(l => l.StartsWith("saved ", StringComparison.Ordinal));
-            return saved is null ? -1 : int.Parse(saved[6..], CultureInfo.InvariantCulture);
+            failures.Enqueue("the saving process wrote: " + error);
         }
+        var saved = lines.LastOrDefault(l => l.StartsWith("saved ", StringComparison.Ordinal));
+        return saved is null ? -1 : int.Parse(saved[6..], CultureInfo.InvariantCulture);
     }
 
     /// <summary>Reads both documents strictly (no recovery); their counters.</summary>

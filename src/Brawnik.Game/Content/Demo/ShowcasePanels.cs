@@ -14,6 +14,9 @@ namespace Brawnik.Game.Content.Demo;
 /// </summary>
 internal static class ShowcasePanels
 {
+    /// <summary>Lines the log list keeps.</summary>
+    public const int LogLines = 12;
+
     public static readonly RectF WidgetsArea = new(884, 30, 372, 674);
     public static readonly RectF TextArea = new(24, 566, 444, 138);
     public static readonly RectF ShapesArea = new(484, 566, 386, 138);
@@ -131,13 +134,25 @@ internal static class ShowcasePanels
         };
     }
 
-    /// <summary>Adds a line to the log list, keeping the last dozen, and scrolls to it.</summary>
+    /// <summary>Adds a line to the log list, keeping the last <see cref="LogLines"/>, and scrolls to it.</summary>
     public static void AddLogLine(ScrollList log, string line)
     {
         var content = log.Content!;
-        if (content.Transform.ChildCount >= 12)
+        // A destroyed row stays a child until the frame ends: count the live ones and drop the oldest of those.
+        var rows = content.Transform;
+        var live = 0;
+        for (var i = 0; i < rows.ChildCount; i++)
         {
-            content.Transform.GetChild(0).GameObject.Destroy();
+            live += rows.GetChild(i).GameObject.IsDestroying ? 0 : 1;
+        }
+        for (var i = 0; i < rows.ChildCount && live >= LogLines; i++)
+        {
+            var oldest = rows.GetChild(i).GameObject;
+            if (!oldest.IsDestroying)
+            {
+                oldest.Destroy();
+                live--;
+            }
         }
         var row = ThemeUi.Card(content, "Line");
         row.RaycastTarget = false;

@@ -1,15 +1,23 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using Brawnik.Engine.Services;
+using Brawnik.Engine;
+using Brawnik.Game.Data;
 
 namespace Brawnik.Game.Data.Persistence;
 
 /// <summary>
 /// Reads and writes the save documents of one data folder and falls back to the default database resources.
-/// A save never loses the previous document: it writes a temporary file, flushes it to disk and renames it over
-/// the document, keeping the previous good document as the backup. A load that meets a damaged document moves
-/// it aside (it is never deleted or overwritten), recovers from the backup or else from the default data, and
-/// logs one line. Neither ever throws: a failure is logged and reported in the result.
+/// A save never loses the previous document: it writes a temporary file of its own, flushes it to disk and renames
+/// it over the document, keeping the previous good document as the backup. Only content that was read and found
+/// unreadable is damage. A damaged document is replaced by a copy of the backup, written under a temporary name
+/// first and renamed over it while the damaged file is kept aside under a new name, so that a crash at any moment
+/// leaves a document or its backup on the disk; without a readable backup the default data is loaded. A load that
+/// finds no document but a readable backup (a recovery cut short) restores the backup. A file that cannot be read
+/// at all (a permission, a lock, not a regular file) is left where it is and the load or save fails. Nothing is
+/// ever deleted or overwritten but the backup by a newer good document. Neither ever throws: a failure is logged in
+/// one line and reported in the result.
 /// </summary>
 public sealed class DataRader
 {
@@ -21,7 +29,7 @@ public sealed class DataRader
     public const string UnreadableMarker = ".unreadable-";
 
     /// <summary>Largest file read: the Base64 of the largest document text (mostly one byte a character), with room to spare.</summary>
-    public const long MaxFileBytes = 8L * 1024 * 1024;
+    public const int MaxFileBytes = 8 * 1024 * 1024;
 
     private const int MaxAsideNumber = 10_000;
 
@@ -68,6 +76,12 @@ public sealed class DataRader
         }
         var file = DocumentFile(path);
         var shown = Path.GetFileName(file);
+        if (!DocumentForm.WritesFields(container))
+        {
+            // Such a document would read back as damage and be rolled back to its backup.
+            log.Line($"Data: {shown} was not saved: the {container.GetType().Name} holds no data (every list is absent); the previous document is kept.");
+            return false;
+        }
         byte[] xml;
         try
         {
@@ -84,24 +98,30 @@ public sealed class DataRader
             log.Line($"Data: {shown} was not saved: encryption failed; the previous document is kept.");
             return false;
         }
-        var temporary = file + TemporaryExtension;
+        var onDisk = ReadFile(file, container.GetType(), out _, out var why);
+        if (onDisk == DocumentState.Unavailable)
+        {
+            log.Line($"Data: {shown} was not saved: the document on disk could not be read ({why}); it is left as it is.");
+            return false;
+        }
+        var temporary = TemporaryFor(file);
         try
         {
             WriteDurably(temporary, text + "\n");
-            if (!File.Exists(file))
+            switch (onDisk)
             {
-                File.Move(temporary, file, overwrite: true);
-            }
-            else if (ReadFile(file, container.GetType(), out var why) is not null)
-            {
-                File.Replace(temporary, file, file + BackupExtension, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                // The document on disk is already damaged: it must not become the backup of a good save.
-                var aside = MoveAside(file) ?? throw new IOException($"{shown} is damaged ({why}) and could not be moved aside");
-                File.Move(temporary, file, overwrite: true);
-                log.Line($"Data: {shown} on disk was damaged ({why}); kept it as {aside} and saved over it.");
+                case DocumentState.Missing:
+                    File.Move(temporary, file, overwrite: false);
+                    break;
+                case DocumentState.Good:
+                    File.Replace(temporary, file, file + BackupExtension, ignoreMetadataErrors: true);
+                    break;
+                default:
+                    // The damaged document must not become the backup of a good save: it is kept under a new name.
+                    var aside = AsidePath(file) ?? throw new IOException($"{shown} is damaged ({why}) and no free name was found to keep it");
+                    File.Replace(temporary, file, aside, ignoreMetadataErrors: true);
+                    log.Line($"Data: {shown} on disk was damaged ({why}); kept it as {Path.GetFileName(aside)} and saved over it.");
+                    break;
             }
             return true;
         }
@@ -125,65 +145,110 @@ public sealed class DataRader
             return new(null, DataSource.None);
         }
         var file = DocumentFile(path);
-        if (!File.Exists(file))
+        switch (ReadFile(file, typeof(T), out var container, out var why))
         {
-            var defaults = ReadResource<T>(path, out var resourceWhy);
-            if (defaults is null)
-            {
-                log.Line($"Data: {path} has no save document and its default data could not be read ({resourceWhy}).");
+            case DocumentState.Good:
+                return new((T)container!, DataSource.Document);
+            case DocumentState.Unavailable:
+                Unavailable($"Data: {Path.GetFileName(file)} could not be read ({why}); it is left as it is and nothing was loaded.");
                 return new(null, DataSource.None);
-            }
-            return new(defaults, DataSource.Default);
+            case DocumentState.Missing:
+                return LoadWithoutDocument<T>(path, file);
+            default:
+                return Recover<T>(path, file, why);
         }
-        if (ReadFile(file, typeof(T), out var why) is T container)
-        {
-            return new(container, DataSource.Document);
-        }
+    }
+
+    private LoadResult<T> LoadWithoutDocument<T>(string path, string file) where T : class
+    {
         var shown = Path.GetFileName(file);
-        var aside = MoveAside(file);
-        var kept = aside is null ? "it could not be moved aside" : "kept it as " + aside;
         var backup = file + BackupExtension;
-        if (File.Exists(backup))
+        switch (ReadFile(backup, typeof(T), out var fromBackup, out var why))
         {
-            if (ReadFile(backup, typeof(T), out var backupWhy) is T fromBackup)
-            {
-                var restored = Restore(backup, file);
-                log.Line($"Data: {shown} could not be read ({why}); {kept}; loaded the backup of the previous save{(restored ? "" : " (it could not be put back)")}.");
-                return new(fromBackup, DataSource.RecoveredFromBackup);
-            }
-            var backupAside = MoveAside(backup);
-            kept += $"; the backup could not be read either ({backupWhy}){(backupAside is null ? "" : ", kept it as " + backupAside)}";
+            case DocumentState.Missing:
+                var defaults = ReadResource<T>(path, out var resourceWhy);
+                if (defaults is null)
+                {
+                    log.Line($"Data: {path} has no save document and its default data could not be read ({resourceWhy}).");
+                    return new(null, DataSource.None);
+                }
+                return new(defaults, DataSource.Default);
+            case DocumentState.Good:
+                // A recovery or a save was cut short between its steps, or the document was removed by hand.
+                var restored = Restore(backup, file, null);
+                log.Line($"Data: {shown} is missing but the backup of the previous save is there; loaded the backup{(restored ? " and put it back" : " (it could not be put back)")}.");
+                return new((T)fromBackup!, DataSource.RecoveredFromBackup);
+            case DocumentState.Unavailable:
+                Unavailable($"Data: {shown} is missing and its backup could not be read ({why}); the backup is left as it is and nothing was loaded.");
+                return new(null, DataSource.None);
+            default:
+                return FromDefaults<T>(path, $"{shown} is missing and its backup could not be read ({why}); {KeptAside(backup)}");
         }
+    }
+
+    private LoadResult<T> Recover<T>(string path, string file, string why) where T : class
+    {
+        var shown = Path.GetFileName(file);
+        var backup = file + BackupExtension;
+        switch (ReadFile(backup, typeof(T), out var fromBackup, out var backupWhy))
+        {
+            case DocumentState.Good:
+                var aside = AsidePath(file);
+                var restored = aside is not null && Restore(backup, file, aside);
+                var kept = restored ? "kept it as " + Path.GetFileName(aside) : "it could not be replaced and stays where it is";
+                log.Line($"Data: {shown} could not be read ({why}); {kept}; loaded the backup of the previous save{(restored ? "" : " (it could not be put back)")}.");
+                return new((T)fromBackup!, DataSource.RecoveredFromBackup);
+            case DocumentState.Unavailable:
+                // The backup may well be good: rolling back to the default data now could lose it.
+                Unavailable($"Data: {shown} could not be read ({why}) and its backup could not be read either ({backupWhy}); both are left as they are and nothing was loaded.");
+                return new(null, DataSource.None);
+            case DocumentState.Missing:
+                return FromDefaults<T>(path, $"{shown} could not be read ({why}); {KeptAside(file)}");
+            default:
+                var keptDocument = KeptAside(file);
+                return FromDefaults<T>(path, $"{shown} could not be read ({why}); {keptDocument}; the backup could not be read either ({backupWhy}); {KeptAside(backup)}");
+        }
+    }
+
+    /// <summary>Once per run and problem: a screen that reloads a document every frame must not fill the log while a file stays locked.</summary>
+    private void Unavailable(string line) => log.Once(line, line);
+
+    private LoadResult<T> FromDefaults<T>(string path, string what) where T : class
+    {
         var fallback = ReadResource<T>(path, out var fallbackWhy);
         if (fallback is null)
         {
-            log.Line($"Data: {shown} could not be read ({why}); {kept}; the default data could not be read either ({fallbackWhy}).");
+            log.Line($"Data: {what}; the default data could not be read either ({fallbackWhy}).");
             return new(null, DataSource.None);
         }
-        log.Line($"Data: {shown} could not be read ({why}); {kept}; loaded the default data.");
+        log.Line($"Data: {what}; loaded the default data.");
         return new(fallback, DataSource.RecoveredFromDefault);
     }
 
-    /// <summary>The container of a save document file, or null with the reason.</summary>
-    private object? ReadFile(string file, Type containerType, out string why)
+    /// <summary>What a save document file holds, with its container or the reason it has none.</summary>
+    private DocumentState ReadFile(string file, Type containerType, out object? container, out string why)
     {
-        string text;
-        try
+        container = null;
+        var read = PlainFile.Read(file, MaxFileBytes);
+        switch (read.Status)
         {
-            var length = new FileInfo(file).Length;
-            if (length > MaxFileBytes)
-            {
-                why = $"{length} bytes is too large";
-                return null;
-            }
-            text = File.ReadAllText(file, Encoding.UTF8);
+            case PlainFileStatus.Missing:
+                why = "";
+                return DocumentState.Missing;
+            case PlainFileStatus.TooLarge:
+                why = "too large: " + read.Problem;
+                return DocumentState.Damaged;
+            case PlainFileStatus.Read:
+                break;
+            default:
+                why = read.Problem;
+                return DocumentState.Unavailable;
         }
-        catch (Exception e)
-        {
-            why = OneLine(e);
-            return null;
-        }
-        return Decode(text, containerType, out why);
+        var bytes = read.Bytes!;
+        // The file is written without a byte-order mark, but an editor may add one.
+        var skip = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        container = Decode(Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip), containerType, out why);
+        return container is null ? DocumentState.Damaged : DocumentState.Good;
     }
 
     private T? ReadResource<T>(string path, out string why) where T : class
@@ -222,7 +287,7 @@ public sealed class DataRader
         try
         {
             why = "";
-            return DocumentForm.Read(containerType, xml);
+            return DocumentForm.Read(containerType, xml, requireFields: true);
         }
         catch (InvalidDataException e)
         {
@@ -231,58 +296,88 @@ public sealed class DataRader
         }
     }
 
-    /// <summary>Renames a damaged file to a name no earlier file has; its name, or null when it could not be moved.</summary>
-    private string? MoveAside(string file)
+    /// <summary>A path beside <paramref name="file"/> for keeping it as damaged that no earlier file has, or null.</summary>
+    private string? AsidePath(string file)
     {
         var stem = file + UnreadableMarker + clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (var n = 1; n <= MaxAsideNumber; n++)
         {
             var target = n == 1 ? stem : stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-            if (File.Exists(target))
+            if (!File.Exists(target) && !Directory.Exists(target))
             {
-                continue;
-            }
-            try
-            {
-                File.Move(file, target, overwrite: false);
-                return Path.GetFileName(target);
-            }
-            catch (IOException) when (File.Exists(target))
-            {
-                // Taken between the test and the move: try the next number.
-            }
-            catch (Exception)
-            {
-                return null;
+                return target;
             }
         }
         return null;
     }
 
-    private static bool Restore(string backup, string file)
+    /// <summary>Renames a damaged file to a free name; says where it went, or that it could not be moved.</summary>
+    private string KeptAside(string file)
     {
-        var temporary = file + TemporaryExtension;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var target = AsidePath(file);
+            if (target is null)
+            {
+                break;
+            }
+            try
+            {
+                File.Move(file, target, overwrite: false);
+                return "kept it as " + Path.GetFileName(target);
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+                // Taken between the test and the move: look for the next free name.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                break;
+            }
+        }
+        return "it could not be moved aside";
+    }
+
+    /// <summary>
+    /// Puts a copy of the backup in place of the document: copied to a temporary file and flushed first, then renamed
+    /// into place, so the backup is there throughout. A damaged document in place is kept as <paramref name="aside"/>
+    /// (linked there in the same step as the rename). False when it could not be done; nothing is lost then.
+    /// </summary>
+    private static bool Restore(string backup, string file, string? aside)
+    {
+        var temporary = TemporaryFor(file);
         try
         {
             using (var source = new FileStream(backup, FileMode.Open, FileAccess.Read, FileShare.Read))
-            using (var target = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var target = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 source.CopyTo(target);
                 target.Flush(flushToDisk: true);
             }
-            File.Move(temporary, file, overwrite: false);
+            if (aside is null)
+            {
+                File.Move(temporary, file, overwrite: false);
+            }
+            else
+            {
+                File.Replace(temporary, file, aside, ignoreMetadataErrors: true);
+            }
             return true;
         }
-        catch (Exception)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
             return false;
         }
     }
 
+    /// <summary>A temporary file name of this process and this write alone, beside the document.</summary>
+    private static string TemporaryFor(string file) =>
+        $"{file}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{RandomNumberGenerator.GetHexString(8, lowercase: true)}{TemporaryExtension}";
+
     private static void WriteDurably(string file, string text)
     {
-        using var stream = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(Utf8NoMark.GetBytes(text));
         stream.Flush(flushToDisk: true);
     }
@@ -295,7 +390,7 @@ public sealed class DataRader
         }
         catch (Exception)
         {
-            // Only a leftover temporary file; the next save replaces it.
+            // Only a leftover temporary file; the next start clears it.
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using System.Xml;
+using Brawnik.Game.Data.Containers;
 
 namespace Brawnik.Game.Data.Persistence;
 
@@ -56,10 +57,12 @@ public static class DocumentForm
 
     /// <summary>
     /// Reads a container of the type from its XML text. Anything before the first "&lt;" (a byte-order mark, junk)
-    /// is dropped. DTDs are refused and nothing outside the text is resolved.
+    /// is dropped. DTDs are refused and nothing outside the text is resolved. With <paramref name="requireFields"/>,
+    /// a root that holds none of the container's fields (as in "&lt;MCDbs/&gt;") is refused too: every container
+    /// the game writes has at least one.
     /// </summary>
     /// <exception cref="InvalidDataException">The text is not a document of that type; the message says why, on one line.</exception>
-    public static object Read(Type containerType, string text)
+    public static object Read(Type containerType, string text, bool requireFields = false)
     {
         ArgumentNullException.ThrowIfNull(containerType);
         ArgumentNullException.ThrowIfNull(text);
@@ -81,7 +84,11 @@ public static class DocumentForm
             {
                 throw new InvalidDataException($"the root is <{reader.LocalName}>, not <{shape.Name}>");
             }
-            var container = ReadRecord(reader, shape);
+            var container = ReadRecord(reader, shape, out var fieldsRead);
+            if (requireFields && !fieldsRead)
+            {
+                throw new InvalidDataException($"<{shape.Name}> holds none of its fields");
+            }
             // The rest must be well formed too: junk after the root means the file was damaged.
             while (reader.Read())
             {
@@ -133,10 +140,30 @@ public static class DocumentForm
         writer.WriteEndElement();
     }
 
+    /// <summary>
+    /// False when the container would be written as a root without fields, which <see cref="Read"/> refuses with
+    /// requireFields: a container of absent lists only.
+    /// </summary>
+    public static bool WritesFields(object container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        foreach (var slot in RecordShape.Of(container.GetType()).Fields)
+        {
+            if (slot.Kind is FieldKind.Int or FieldKind.Float or FieldKind.Date || slot.Field.GetValue(container) is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static object ReadRecord(XmlReader reader, RecordShape shape) => ReadRecord(reader, shape, out _);
+
     // The reader stands on the record's start element; it is left after the record's end.
-    private static object ReadRecord(XmlReader reader, RecordShape shape)
+    private static object ReadRecord(XmlReader reader, RecordShape shape, out bool fieldsRead)
     {
         var record = shape.Create();
+        fieldsRead = false;
         if (reader.IsEmptyElement)
         {
             reader.Read();
@@ -150,6 +177,7 @@ public static class DocumentForm
             {
                 case XmlNodeType.EndElement:
                     reader.ReadEndElement();
+                    fieldsRead = Array.IndexOf(seen, true) >= 0;
                     return record;
                 case XmlNodeType.Element:
                     var index = shape.IndexOf(reader.LocalName);

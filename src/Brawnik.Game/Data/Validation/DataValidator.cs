@@ -1,4 +1,5 @@
 using System.Text;
+using Brawnik.Engine.Services;
 
 namespace Brawnik.Game.Data.Validation;
 
@@ -12,28 +13,42 @@ public static class DataValidator
     /// <summary>The file name of every container document, in the order they are checked.</summary>
     public static IReadOnlyList<string> DocumentFiles { get; } = DbSchema.Containers.Select(c => DataSet.FileOf(c.Name)).ToList();
 
-    /// <summary>Validates the documents of a folder (one "ContainerType.xml" per container).</summary>
+    /// <summary>Largest document read; the authored documents are a few hundred kilobytes at most.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>Validates the documents of a folder (one "ContainerType.xml" per container). A file or a folder that cannot be read is a problem, never an exception.</summary>
     public static IReadOnlyList<DataProblem> ValidateFolder(string folder)
     {
         if (!Directory.Exists(folder))
             return [new DataProblem(folder, "(folder)", "does not exist")];
+        string[] paths;
+        try
+        {
+            paths = [.. Directory.EnumerateFiles(folder, "*.xml").Order(StringComparer.Ordinal)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [new DataProblem(folder, "(folder)", "cannot be read: " + e.Message.ReplaceLineEndings(" "))];
+        }
         var documents = new Dictionary<string, string>(StringComparer.Ordinal);
         var early = new List<DataProblem>();
         var strictUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-        foreach (var path in Directory.EnumerateFiles(folder, "*.xml").Order(StringComparer.Ordinal))
+        foreach (var path in paths)
         {
             var file = Path.GetFileName(path);
+            var read = PlainFile.Read(path, MaxFileBytes);
+            if (read.Status != PlainFileStatus.Read)
+            {
+                early.Add(new DataProblem(file, "(document)", "cannot be read: " + read.Problem));
+                continue;
+            }
             try
             {
-                documents[file] = strictUtf8.GetString(File.ReadAllBytes(path));
+                documents[file] = strictUtf8.GetString(read.Bytes!);
             }
             catch (DecoderFallbackException)
             {
                 early.Add(new DataProblem(file, "(document)", "is not valid UTF-8"));
-            }
-            catch (IOException e)
-            {
-                early.Add(new DataProblem(file, "(document)", "cannot be read: " + e.Message));
             }
         }
         var problems = Validate(documents, early.Select(p => p.File).ToHashSet(StringComparer.Ordinal));

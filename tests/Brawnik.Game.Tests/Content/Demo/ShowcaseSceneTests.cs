@@ -33,6 +33,32 @@ public sealed class ShowcaseSceneTests : IDisposable
         Assert.Empty(host.LogLines);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Lines_written_in_the_same_frame_still_leave_only_the_last_dozen_in_the_log(int linesPerFrame)
+    {
+        var log = Game.Find("Canvas/Widgets/Log")!.GetComponent<ScrollList>()!;
+        var content = log.Content!.Transform;
+        RunAndDraw(1);
+        var objects = new List<int>();
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            for (var n = 0; n < linesPerFrame; n++)
+            {
+                ShowcasePanels.AddLogLine(log, $"line {frame}.{n}");
+            }
+            RunAndDraw(1);
+            objects.Add(Game.AllObjects.Count);
+        }
+
+        Assert.Equal(ShowcasePanels.LogLines, content.ChildCount);
+        Assert.Equal($"line 39.{linesPerFrame - 1}", content.GetChild(content.ChildCount - 1).Find("Text")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(objects[^20], objects[^1]);
+    }
+
     [Fact]
     public void The_widgets_work_the_world_fire_flame_name_sky_a_clicked_attack_and_a_skill_key()
     {
