@@ -125,6 +125,10 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
         Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(DesignScreen.Width, DesignScreen.Height, options.Title);
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            X11Display.Release();
+        }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened: the display refused it or has no OpenGL 3.3.");
