@@ -17,7 +17,9 @@ namespace Brawnik.Game.Data.Persistence;
 /// finds no document but a readable backup (a recovery cut short) restores the backup. A file that cannot be read
 /// at all (a permission, a lock, not a regular file) is left where it is and the load or save fails. Nothing is
 /// ever deleted or overwritten but the backup by a newer good document. Neither ever throws: a failure is logged in
-/// one line and reported in the result.
+/// one line and reported in the result. A save writes into rented buffers, and decodes the previous document before
+/// it becomes the backup only when its bytes are not exactly those this run last wrote or read as good there
+/// (<see cref="KnownDocuments"/>), so that saving the largest container starts no full collection.
 /// </summary>
 public sealed class DataRader
 {
