@@ -17,7 +17,9 @@ namespace Brawnik.Game.Data.Persistence;
 /// finds no document but a readable backup (a recovery cut short) restores the backup. A file that cannot be read
 /// at all (a permission, a lock, not a regular file) is left where it is and the load or save fails. Nothing is
 /// ever deleted or overwritten but the backup by a newer good document. Neither ever throws: a failure is logged in
-/// one line and reported in the result.
+/// one line and reported in the result. A save writes into rented buffers, and decodes the previous document before
+/// it becomes the backup only when its bytes are not exactly those this run last wrote or read as good there
+/// (<see cref="KnownDocuments"/>), so that saving the largest container starts no full collection.
 /// </summary>
 public sealed class DataRader
 {
@@ -33,7 +35,8 @@ public sealed class DataRader
 
     private const int MaxAsideNumber = 10_000;
 
-    private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
+    /// <summary>First size of the rented buffers of a save; they grow to the document's size from the pool.</summary>
+    private const int InitialBufferBytes = 16 * 1024;
 
     private readonly string folder;
     private readonly ITextResources? resources;
@@ -82,23 +85,26 @@ public sealed class DataRader
             log.Line($"Data: {shown} was not saved: the {container.GetType().Name} holds no data (every list is absent); the previous document is kept.");
             return false;
         }
-        byte[] xml;
-        try
+        var containerType = container.GetType();
+        using var line = new PooledBuffer(InitialBufferBytes);
+        using (var xml = new PooledBuffer(InitialBufferBytes))
         {
-            xml = DocumentForm.Write(container);
+            try
+            {
+                DocumentForm.Write(container, xml);
+            }
+            catch (Exception e)
+            {
+                log.Line($"Data: {shown} was not saved: the container could not be written as XML ({OneLine(e)}); the previous document is kept.");
+                return false;
+            }
+            if (!cipher.TryEncryptLine(xml.Written, line))
+            {
+                log.Line($"Data: {shown} was not saved: encryption failed; the previous document is kept.");
+                return false;
+            }
         }
-        catch (Exception e)
-        {
-            log.Line($"Data: {shown} was not saved: the container could not be written as XML ({OneLine(e)}); the previous document is kept.");
-            return false;
-        }
-        var text = cipher.Encrypt(xml);
-        if (text is null)
-        {
-            log.Line($"Data: {shown} was not saved: encryption failed; the previous document is kept.");
-            return false;
-        }
-        var onDisk = ReadFile(file, container.GetType(), out _, out var why);
+        var onDisk = ReadFile(file, containerType, needContainer: false, out _, out var why);
         if (onDisk == DocumentState.Unavailable)
         {
             log.Line($"Data: {shown} was not saved: the document on disk could not be read ({why}); it is left as it is.");
@@ -107,7 +113,7 @@ public sealed class DataRader
         var temporary = TemporaryFor(file);
         try
         {
-            WriteDurably(temporary, text + "\n");
+            var written = WriteDurably(temporary, line.Written);
             switch (onDisk)
             {
                 case DocumentState.Missing:
@@ -123,10 +129,12 @@ public sealed class DataRader
                     log.Line($"Data: {shown} on disk was damaged ({why}); kept it as {Path.GetFileName(aside)} and saved over it.");
                     break;
             }
+            KnownDocuments.Remember(file, containerType, line.Written, written);
             return true;
         }
         catch (Exception e)
         {
+            KnownDocuments.Forget(file);
             TryDelete(temporary);
             log.Line($"Data: {shown} was not saved ({OneLine(e)}); the previous document is kept.");
             return false;
@@ -145,7 +153,7 @@ public sealed class DataRader
             return new(null, DataSource.None);
         }
         var file = DocumentFile(path);
-        switch (ReadFile(file, typeof(T), out var container, out var why))
+        switch (ReadFile(file, typeof(T), needContainer: true, out var container, out var why))
         {
             case DocumentState.Good:
                 return new((T)container!, DataSource.Document);
@@ -163,7 +171,7 @@ public sealed class DataRader
     {
         var shown = Path.GetFileName(file);
         var backup = file + BackupExtension;
-        switch (ReadFile(backup, typeof(T), out var fromBackup, out var why))
+        switch (ReadFile(backup, typeof(T), needContainer: true, out var fromBackup, out var why))
         {
             case DocumentState.Missing:
                 var defaults = ReadResource<T>(path, out var resourceWhy);
@@ -190,7 +198,7 @@ public sealed class DataRader
     {
         var shown = Path.GetFileName(file);
         var backup = file + BackupExtension;
-        switch (ReadFile(backup, typeof(T), out var fromBackup, out var backupWhy))
+        switch (ReadFile(backup, typeof(T), needContainer: true, out var fromBackup, out var backupWhy))
         {
             case DocumentState.Good:
                 var aside = AsidePath(file);
@@ -225,30 +233,44 @@ public sealed class DataRader
         return new(fallback, DataSource.RecoveredFromDefault);
     }
 
-    /// <summary>What a save document file holds, with its container or the reason it has none.</summary>
-    private DocumentState ReadFile(string file, Type containerType, out object? container, out string why)
+    /// <summary>
+    /// What a save document file holds, with its container or the reason it has none. Without
+    /// <paramref name="needContainer"/> (a save that only needs to know whether the file may become the backup), a
+    /// file that still holds exactly what this run last wrote or read as good there is not decoded again.
+    /// </summary>
+    private DocumentState ReadFile(string file, Type containerType, bool needContainer, out object? container, out string why)
     {
         container = null;
-        var read = PlainFile.Read(file, MaxFileBytes);
-        switch (read.Status)
+        using var read = new PooledBuffer(InitialBufferBytes);
+        switch (PooledFile.Read(file, MaxFileBytes, read, out var lastWriteUtc, out why))
         {
             case PlainFileStatus.Missing:
                 why = "";
                 return DocumentState.Missing;
             case PlainFileStatus.TooLarge:
-                why = "too large: " + read.Problem;
+                why = "too large: " + why;
                 return DocumentState.Damaged;
             case PlainFileStatus.Read:
                 break;
             default:
-                why = read.Problem;
                 return DocumentState.Unavailable;
         }
-        var bytes = read.Bytes!;
+        var bytes = read.Written;
+        if (!needContainer && KnownDocuments.IsGood(file, containerType, bytes, lastWriteUtc))
+        {
+            why = "";
+            return DocumentState.Good;
+        }
         // The file is written without a byte-order mark, but an editor may add one.
-        var skip = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
-        container = Decode(Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip), containerType, out why);
-        return container is null ? DocumentState.Damaged : DocumentState.Good;
+        var skip = bytes.StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        container = Decode(Encoding.UTF8.GetString(bytes[skip..]), containerType, out why);
+        if (container is null)
+        {
+            KnownDocuments.Forget(file);
+            return DocumentState.Damaged;
+        }
+        KnownDocuments.Remember(file, containerType, bytes, lastWriteUtc);
+        return DocumentState.Good;
     }
 
     private T? ReadResource<T>(string path, out string why) where T : class
@@ -324,6 +346,7 @@ public sealed class DataRader
             try
             {
                 File.Move(file, target, overwrite: false);
+                KnownDocuments.Forget(file);
                 return "kept it as " + Path.GetFileName(target);
             }
             catch (IOException) when (File.Exists(target))
@@ -354,6 +377,8 @@ public sealed class DataRader
                 source.CopyTo(target);
                 target.Flush(flushToDisk: true);
             }
+            // The copy is checked in full by the next save: it was read as the backup, not as this file.
+            KnownDocuments.Forget(file);
             if (aside is null)
             {
                 File.Move(temporary, file, overwrite: false);
@@ -375,11 +400,13 @@ public sealed class DataRader
     private static string TemporaryFor(string file) =>
         $"{file}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{RandomNumberGenerator.GetHexString(8, lowercase: true)}{TemporaryExtension}";
 
-    private static void WriteDurably(string file, string text)
+    /// <summary>Writes a new file and flushes it to the disk; its time of change, which a rename keeps.</summary>
+    private static DateTime WriteDurably(string file, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        stream.Write(Utf8NoMark.GetBytes(text));
+        using var stream = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Write(bytes);
         stream.Flush(flushToDisk: true);
+        return File.GetLastWriteTimeUtc(stream.SafeFileHandle);
     }
 
     private static void TryDelete(string file)

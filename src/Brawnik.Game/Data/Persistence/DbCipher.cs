@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -9,7 +11,11 @@ namespace Brawnik.Game.Data.Persistence;
 /// </summary>
 public sealed class DbCipher
 {
+    private const int BlockBytes = 16;
+
     private readonly byte[] key;
+    private readonly Lock transformLock = new();
+    private Aes? transform;
 
     public DbCipher(string key)
     {
@@ -32,6 +38,43 @@ public sealed class DbCipher
         catch (Exception)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Writes the document line of the encrypted bytes (the Base64 text, then one line feed) into
+    /// <paramref name="line"/>: the same text as <see cref="Encrypt"/>, without a fresh array or string. False when
+    /// encryption fails.
+    /// </summary>
+    internal bool TryEncryptLine(ReadOnlySpan<byte> plain, PooledBuffer line)
+    {
+        // PKCS#7 always pads: a whole block is added to a plaintext that fills its last one.
+        var cipherLength = (plain.Length / BlockBytes + 1) * BlockBytes;
+        var encrypted = ArrayPool<byte>.Shared.Rent(cipherLength);
+        try
+        {
+            int written;
+            lock (transformLock)
+            {
+                transform ??= Create();
+                written = transform.EncryptEcb(plain, encrypted, PaddingMode.PKCS7);
+            }
+            var text = line.GetSpan(Base64.GetMaxEncodedToUtf8Length(written) + 1);
+            if (Base64.EncodeToUtf8(encrypted.AsSpan(0, written), text, out _, out var textLength) != OperationStatus.Done)
+            {
+                return false;
+            }
+            text[textLength] = (byte)'\n';
+            line.Advance(textLength + 1);
+            return true;
+        }
+        catch (CryptographicException)
+        {
+            return false;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(encrypted);
         }
     }
 

@@ -26,6 +26,7 @@ public static class DocumentForm
         NewLineChars = "\n",
         // Line breaks inside texts are written as character references so they read back exactly.
         NewLineHandling = NewLineHandling.Entitize,
+        CloseOutput = false,
     };
 
     private static readonly XmlReaderSettings ReaderSettings = new()
@@ -42,15 +43,23 @@ public static class DocumentForm
     public static byte[] Write(object container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        var shape = RecordShape.Of(container.GetType());
         using var buffer = new MemoryStream();
-        using (var writer = XmlWriter.Create(buffer, WriterSettings))
-        {
-            writer.WriteStartDocument();
-            WriteRecord(writer, shape, shape.Name, container);
-            writer.WriteEndDocument();
-        }
+        Write(container, buffer);
         return buffer.ToArray();
+    }
+
+    /// <summary>Writes the container as UTF-8 XML with a declaration and no byte-order mark to the end of <paramref name="output"/>, which stays open.</summary>
+    /// <exception cref="ArgumentException">A text holds a character that XML cannot carry.</exception>
+    internal static void Write(object container, Stream output)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        ArgumentNullException.ThrowIfNull(output);
+        var shape = RecordShape.Of(container.GetType());
+        // A writer takes one document only: after its end it refuses another start, so each document has its own.
+        using var writer = XmlWriter.Create(output, WriterSettings);
+        writer.WriteStartDocument();
+        WriteRecord(writer, shape, shape.Name, container);
+        writer.WriteEndDocument();
     }
 
     public static T Read<T>(string text) where T : class => (T)Read(typeof(T), text);
