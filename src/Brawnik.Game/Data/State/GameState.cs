@@ -1,4 +1,5 @@
 using Brawnik.Engine.Core;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Data.State;
 
@@ -15,6 +16,12 @@ public sealed class GameState
     public resultStatic resultStatic { get; } = new();
 
     public TimeStatic TimeStatic { get; } = new();
+
+    /// <summary>The level controller of the running battle, for the pop-ups that act on it.</summary>
+    public CampingControl? InstanceCampingControl { get; set; }
+
+    /// <summary>The sword hero's strike event has fired and no collider has left the hero's triggers since.</summary>
+    public bool check_herodao_event1 { get; set; }
 
     /// <summary>Gives the game a fresh state of its own.</summary>
     public static GameState Attach(GameWorld game)
