@@ -39,7 +39,7 @@ internal static class HumanoidArt
     public static float Grip(WeaponKind w) => w switch
     {
         WeaponKind.Club or WeaponKind.SpikedClub => 120f,
-        WeaponKind.TreeClub => 95f,
+        WeaponKind.TreeClub => 45f,
         WeaponKind.Dagger => 100f,
         WeaponKind.Sword => 115f,
         WeaponKind.Greatsword => 128f,

@@ -205,12 +205,12 @@ internal static class HumanoidMotion
         switch (move)
         {
             case AttackMove.Swing:
-                var wind = st with { Torso = st.Torso + 10f, Head = st.Head + 5f, ArmFront = -215f, ArmBack = -60f, Weapon = st.Weapon - 65f, HipX = -0.04f, LegFront = -82f, LegBack = -98f };
-                var chop = st with { Torso = st.Torso - 14f, ArmFront = -35f, ArmBack = -150f, Weapon = st.Weapon - 100f, HipX = 0.1f, HipY = -0.05f, LegFront = -68f, LegBack = -112f };
+                var wind = Aim(st with { Torso = st.Torso + 10f, Head = st.Head + 5f, ArmFront = -215f, ArmBack = -60f, HipX = -0.04f, LegFront = -82f, LegBack = -98f }, 175f);
+                var chop = Aim(st with { Torso = st.Torso - 14f, ArmFront = -35f, ArmBack = -150f, HipX = 0.1f, HipY = -0.05f, LegFront = -68f, LegBack = -112f }, -20f);
                 K(0f, st);
                 K(0.3f, wind, Ease.InQuad);
                 K(0.42f, chop, Ease.OutQuad);
-                K(0.62f, chop with { ArmFront = -60f, Torso = st.Torso - 16f });
+                K(0.62f, Aim(chop with { ArmFront = -60f, Torso = st.Torso - 16f }, -45f));
                 K(0.95f, st);
                 (swingAt, contact, length) = (0.3f, 0.42f, 0.95f);
                 break;

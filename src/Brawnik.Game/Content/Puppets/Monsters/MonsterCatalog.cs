@@ -25,7 +25,7 @@ internal static class MonsterCatalog
         2 => Humanoid(2, false, new HumanoidSpec
         {
             Name = "Goblin Scout",
-            Leg = 0.42f, LegThick = 0.14f, FootHeight = 0.1f, Foot = 0.25f, TorsoWidth = 0.4f, TorsoHeight = 0.38f, Arm = 0.38f, ArmThick = 0.12f, Head = 0.26f, Lean = 8f,
+            Leg = 0.45f, LegThick = 0.14f, FootHeight = 0.1f, Foot = 0.25f, TorsoWidth = 0.4f, TorsoHeight = 0.38f, Arm = 0.38f, ArmThick = 0.12f, Head = 0.27f, Lean = 8f,
             Skin = Color.FromHex("#9ccf5a"), Cloth = Color.FromHex("#4d6b3a"), Trim = Color.FromHex("#c23b3b"), Weapon = WeaponKind.Dagger, Offhand = WeaponKind.Dagger,
             Moves = [AttackMove.Thrust, AttackMove.Swing, AttackMove.Pounce], Tempo = 0.8f, WalkSpeed = 3.8f,
         }),
@@ -63,7 +63,7 @@ internal static class MonsterCatalog
         7 => Beast(7, false, new BeastSpec
         {
             Name = "Dire Wolf",
-            BodyLength = 1.45f, BodyHeight = 0.52f, Leg = 0.55f, LegThick = 0.15f, Neck = 0.32f, NeckAngle = 35f, Head = 0.22f, Tail = 0.75f,
+            BodyLength = 1.5f, BodyHeight = 0.62f, Leg = 0.5f, LegThick = 0.2f, Neck = 0.3f, NeckAngle = 30f, Head = 0.26f, Tail = 0.7f,
             WalkSpeed = 4.6f, Tempo = 0.85f,
         }),
         8 => Humanoid(8, false, new HumanoidSpec
@@ -140,7 +140,7 @@ internal static class MonsterCatalog
         17 => Beast(17, true, new BeastSpec
         {
             Name = "Fire Wyrm",
-            BodyLength = 2.4f, BodyHeight = 0.95f, Leg = 0.85f, LegThick = 0.26f, Neck = 1.05f, NeckAngle = 62f, Head = 0.36f, Tail = 1.6f, Dragon = true,
+            BodyLength = 2.6f, BodyHeight = 1.2f, Leg = 0.8f, LegThick = 0.36f, Neck = 1.1f, NeckAngle = 58f, Head = 0.42f, Tail = 1.6f, Dragon = true,
             Fur = Color.FromHex("#c23b2a"), Belly = Color.FromHex("#f2b35a"), Accent = Color.FromHex("#7a1f2a"), Eye = Color.FromHex("#ffe066"),
             WalkSpeed = 1.2f, Tempo = 1.2f, Heavy = true, Line = 0.05f,
         }),
