@@ -39,7 +39,7 @@ internal static class HumanoidArt
     public static float Grip(WeaponKind w) => w switch
     {
         WeaponKind.Club or WeaponKind.SpikedClub => 120f,
-        WeaponKind.TreeClub => 45f,
+        WeaponKind.TreeClub => 75f,
         WeaponKind.Dagger => 100f,
         WeaponKind.Sword => 115f,
         WeaponKind.Greatsword => 128f,
@@ -364,7 +364,7 @@ internal static class HumanoidArt
                 BruteHead(b, s, r, c);
                 break;
             case HeadKind.Skull:
-                Skull(b, "head", r, c, s.Eye, helmet: true, s);
+                Skull(b, "head", r, c, s.Eye, helmet: true);
                 break;
             case HeadKind.GuardHelm:
             case HeadKind.KettleHelm:
@@ -477,7 +477,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void Skull(PuppetBuilder b, string bone, float r, Vector2 c, Color glow, bool helmet, HumanoidSpec s)
+    private static void Skull(PuppetBuilder b, string bone, float r, Vector2 c, Color glow, bool helmet)
     {
         b.Ball("skull", bone, r, Bone, c.X, c.Y)
             .Poly("jaw", bone, [new(c.X - r * 0.1f, c.Y - r * 0.5f), new(c.X + r * 0.85f, c.Y - r * 0.45f), new(c.X + r * 0.78f, c.Y - r * 0.95f), new(c.X + r * 0.05f, c.Y - r * 0.95f)], PuppetBuilder.Shade(Bone, 0.1f))
@@ -493,7 +493,6 @@ internal static class HumanoidArt
                 .Flat("rust", bone, PuppetBuilder.Oval(r * 0.22f, r * 0.1f, 10, c + new Vector2(-r * 0.3f, r * 0.85f)), Color.FromHex("#6b4a30"))
                 .Box("helmRim", bone, r * 2.2f, r * 0.16f, Color.FromHex("#6b5a4a"), c.X - r * 0.05f, c.Y + r * 0.32f, rotation: 8f);
         }
-        _ = s;
     }
 
     private static void SoldierHead(PuppetBuilder b, HumanoidSpec s, float r, Vector2 c)
@@ -558,7 +557,7 @@ internal static class HumanoidArt
                 break;
             case HeadKind.ReaperHood:
                 b.Poly("void", "head", PuppetBuilder.Oval(r * 0.72f, r * 0.82f, 16, c + new Vector2(r * 0.35f, 0f)), Color.FromHex("#0c0a10"));
-                Skull(b, "head", r * 0.62f, c + new Vector2(r * 0.4f, -r * 0.45f), s.Eye, helmet: false, s);
+                Skull(b, "head", r * 0.62f, c + new Vector2(r * 0.4f, -r * 0.45f), s.Eye, helmet: false);
                 break;
             default:
                 b.Poly("void", "head", PuppetBuilder.Oval(r * 0.7f, r * 0.8f, 16, c + new Vector2(r * 0.38f, 0f)), Color.FromHex("#120c1a"))

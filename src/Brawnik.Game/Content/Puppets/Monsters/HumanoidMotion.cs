@@ -30,7 +30,7 @@ internal static class HumanoidMotion
                 (strike, release) = (contact, let);
             }
         }
-        GetHit(b, s, st, clips);
+        GetHit(b, st, clips);
         Fall(b, s, st, clips);
         GetUp(b, s, st, clips);
         Die(b, s, st, clips, explodes);
@@ -391,7 +391,8 @@ internal static class HumanoidMotion
         {
             foreach (var (t, p, e) in keys)
             {
-                Key(a, st, t, shield && move != AttackMove.Bash ? Brace(p) : p, e);
+                // A shield-bearer keeps its shield up in front of it whatever the other arm does.
+                Key(a, st, t, shield && move != AttackMove.Bash ? Brace(p with { ArmBack = -55f }) : p, e);
             }
             if (glow.Peak > 0f && HumanoidArt.Glows(s))
             {
@@ -439,7 +440,7 @@ internal static class HumanoidMotion
         return (contact * k, release * k);
     }
 
-    private static void GetHit(PuppetBuilder b, HumanoidSpec s, Pose st, Dictionary<string, ClipTiming> clips)
+    private static void GetHit(PuppetBuilder b, Pose st, Dictionary<string, ClipTiming> clips)
     {
         var hit = st with { Torso = st.Torso + 18f, Head = st.Head + 16f, HipX = -0.12f, ArmFront = st.ArmFront - 30f, ArmBack = st.ArmBack - 30f, LegFront = st.LegFront + 8f, LegBack = st.LegBack - 8f };
         b.Animation(MonsterStates.GetHit, a =>
@@ -449,7 +450,6 @@ internal static class HumanoidMotion
             Key(a, st, 0.4f, st);
         });
         Add(clips, MonsterStates.GetHit, 0.4f, false, (0f, MonsterStates.PlayAudioGetHit));
-        _ = s;
     }
 
     /// <summary>Flat on its back, the hip at the ground.</summary>
