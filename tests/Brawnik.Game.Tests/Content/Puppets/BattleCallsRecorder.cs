@@ -1,4 +1,4 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
 
 namespace Brawnik.Game.Tests.Content.Puppets;
 

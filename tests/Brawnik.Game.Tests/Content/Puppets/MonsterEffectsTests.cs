@@ -1,5 +1,7 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Hosting;
 using Brawnik.Game.Content.Puppets.Monsters;
 
 namespace Brawnik.Game.Tests.Content.Puppets;

@@ -1,4 +1,5 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Hosting;
 using Brawnik.Game.Content.Puppets.Monsters;
 
 namespace Brawnik.Game.Tests.Content.Puppets;

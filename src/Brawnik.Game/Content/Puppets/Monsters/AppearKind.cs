@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets.Monsters;
 
 /// <summary>How a monster makes its entrance.</summary>

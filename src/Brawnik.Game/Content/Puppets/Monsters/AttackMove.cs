@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets.Monsters;
 
 /// <summary>The attack motions a monster puppet can play; each reads differently at a glance.</summary>

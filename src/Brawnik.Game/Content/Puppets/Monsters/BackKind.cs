@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets.Monsters;
 
 /// <summary>What a humanoid monster carries on its back, drawn behind it.</summary>

@@ -1,4 +1,4 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Rendering;
 
 namespace Brawnik.Game.Content.Puppets.Monsters;
 

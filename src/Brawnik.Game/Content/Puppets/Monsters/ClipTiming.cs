@@ -1,3 +1,5 @@
+using Brawnik.Engine.Core;
+
 namespace Brawnik.Game.Content.Puppets.Monsters;
 
 /// <summary>A state's clip as the puppet made it: length, looping, and the calls keyed in it (time, operation name).</summary>

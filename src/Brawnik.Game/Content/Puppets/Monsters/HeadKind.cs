@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets.Monsters;
 
 /// <summary>The head of a humanoid monster, which carries most of who it is.</summary>

@@ -1,4 +1,7 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tweening;
 
 namespace Brawnik.Game.Content.Puppets.Monsters;
 

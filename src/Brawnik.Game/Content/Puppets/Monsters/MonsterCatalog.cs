@@ -1,4 +1,5 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Rendering;
 
 namespace Brawnik.Game.Content.Puppets.Monsters;
 

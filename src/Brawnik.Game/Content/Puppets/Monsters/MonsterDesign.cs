@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets.Monsters;
 
 /// <summary>One monster's design: a humanoid or a beast build, and what sets it apart in battle.</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Animation;
 
 namespace Brawnik.Game.Content.Puppets.Monsters;
 

@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets.Monsters;
 
 /// <summary>The names the battle code and the monster puppets share: states (each state's clip and skeletal animation have its name), parameters and calls.</summary>

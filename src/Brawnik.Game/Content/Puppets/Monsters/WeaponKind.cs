@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets.Monsters;
 
 /// <summary>What a humanoid monster holds in its front hand (or, for the off hand, in the back one).</summary>
