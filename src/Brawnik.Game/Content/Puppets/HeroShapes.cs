@@ -44,6 +44,21 @@ internal static class HeroShapes
         return result;
     }
 
+    /// <summary>A band along an ellipse between two angles (degrees), as one polygon: wind rings, a dome's rim.</summary>
+    public static Vector2[] EllipseBand(float rx, float ry, float thickness, float fromDegrees, float toDegrees)
+    {
+        const int steps = 16;
+        var points = new Vector2[2 * (steps + 1)];
+        for (var k = 0; k <= steps; k++)
+        {
+            var a = (fromDegrees + (toDegrees - fromDegrees) * k / steps) * (MathF.PI / 180f);
+            var (s, c) = MathF.SinCos(a);
+            points[k] = new Vector2(c * (rx + thickness / 2f), s * (ry + thickness / 2f));
+            points[^(k + 1)] = new Vector2(c * (rx - thickness / 2f), s * (ry - thickness / 2f));
+        }
+        return points;
+    }
+
     /// <summary>
     /// A limb on a bone: an outlined tapered capsule, its shadow side and a light along the other side, as three
     /// slots named <paramref name="name"/>, name + "Shade", name + "Light".
@@ -63,18 +78,6 @@ internal static class HeroShapes
     /// <summary>An outlined polygon part in its own slot.</summary>
     public static SkeletonBuilder Part(this SkeletonBuilder b, string name, string bone, Vector2[] points, Color fill, bool outline = true) =>
         b.Slot(name, bone).Polygon(name, points, fill, outline ? Ink : default, outline ? Line : 0f);
-
-    /// <summary>Points mirrored across the bone's x axis, for symmetric blades.</summary>
-    public static Vector2[] Mirrored(params Vector2[] upperHalf)
-    {
-        var result = new Vector2[upperHalf.Length * 2];
-        for (var i = 0; i < upperHalf.Length; i++)
-        {
-            result[i] = upperHalf[i];
-            result[^(i + 1)] = upperHalf[i] with { Y = -upperHalf[i].Y };
-        }
-        return result;
-    }
 
     public static Vector2 V(float x, float y) => new(x, y);
 }

@@ -339,11 +339,11 @@ public static class SwordHeroPuppet
         var buckle = recoil with { HipY = -0.2f, Torso = 28f, Head = 24f, ArmFront = 10f, ForearmFront = 50f, Weapon = 130f };
         var lying = buckle with
         {
-            Spin = 90f, HipX = -0.35f, HipY = -0.72f, Torso = 4f, Head = 10f, FrontFoot = new(-0.12f, -0.55f), BackFoot = new(-0.4f, -0.6f),
+            Spin = 90f, HipX = -0.35f, HipY = -0.64f, Torso = 4f, Head = 10f, FrontFoot = new(-0.12f, -0.55f), BackFoot = new(-0.4f, -0.6f),
             ArmFront = 150f, ForearmFront = 190f, Weapon = 200f, ArmBack = 110f, ForearmBack = 120f, Cape = 30f, CapeTip = 10f, Tail = 0f,
         };
         b.Animation("die", a => a.Key(body, 0f, Stance, Ease.OutQuad).Key(body, 0.15f, buckle, Ease.InQuad).Key(body, 0.45f, lying, Ease.OutQuad)
-            .Key(body, 0.55f, lying with { HipY = -0.66f, Spin = 86f }, Ease.InQuad).Key(body, 0.65f, lying).Key(body, 1f, lying with { Head = 14f }));
+            .Key(body, 0.55f, lying with { HipY = -0.58f, Spin = 86f }, Ease.InQuad).Key(body, 0.65f, lying).Key(body, 1f, lying with { Head = 14f }));
 
         var kneel = Stance with
         {
