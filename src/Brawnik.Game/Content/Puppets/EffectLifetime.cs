@@ -1,4 +1,6 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Rendering;
 
 namespace Brawnik.Game.Content.Puppets;
 

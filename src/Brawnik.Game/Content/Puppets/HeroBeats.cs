@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets;
 
 /// <summary>

@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets;
 
 /// <summary>The operations the hero's clips call on the hero's components, by name.</summary>

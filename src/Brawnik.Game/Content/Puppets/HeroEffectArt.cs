@@ -1,6 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Brawnik.Engine;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Rendering;
 
 namespace Brawnik.Game.Content.Puppets;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawnik.Game.Data.Records;
 
 namespace Brawnik.Game.Content.Puppets;
 

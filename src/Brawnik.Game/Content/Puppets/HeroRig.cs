@@ -1,5 +1,8 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Tweening;
+using Brawnik.Game.Data.Records;
 
 namespace Brawnik.Game.Content.Puppets;
 

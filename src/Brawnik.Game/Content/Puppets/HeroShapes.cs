@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Rendering;
 
 namespace Brawnik.Game.Content.Puppets;
 

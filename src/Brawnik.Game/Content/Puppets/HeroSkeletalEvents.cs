@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets;
 
 /// <summary>Events of the heroes' skeletal animations: the blade's contact frames raise the melee hit flag, a swing clears it.</summary>

@@ -1,4 +1,5 @@
-using Brawnik.Engine;
+using Brawnik.Engine.Animation;
+using Brawnik.Game.Menus.Effects;
 
 namespace Brawnik.Game.Content.Puppets;
 

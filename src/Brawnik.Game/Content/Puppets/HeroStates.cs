@@ -1,3 +1,5 @@
+
+
 namespace Brawnik.Game.Content.Puppets;
 
 /// <summary>The names the hero's state machine shares with the battle code: states, parameters and the skeletal animations they play.</summary>

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tweening;
 
 namespace Brawnik.Game.Content.Puppets;
 

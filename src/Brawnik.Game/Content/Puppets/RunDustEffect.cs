@@ -1,5 +1,7 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Rendering;
 
 namespace Brawnik.Game.Content.Puppets;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Brawnik.Engine;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Tweening;
 using static Brawnik.Game.Content.Puppets.HeroShapes;
 
 namespace Brawnik.Game.Content.Puppets;

@@ -1,3 +1,7 @@
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Core;
+using Brawnik.Game.Content.Puppets;
+
 namespace Brawnik.Game.Tests.Content.Puppets;
 
 using Brawnik.Engine;

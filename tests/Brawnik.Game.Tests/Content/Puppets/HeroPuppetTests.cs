@@ -1,3 +1,9 @@
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Hosting;
+using Brawnik.Game.Content.Puppets;
+
 namespace Brawnik.Game.Tests.Content.Puppets;
 
 using Brawnik.Engine;
