@@ -461,7 +461,8 @@ public sealed class EnemyControll : Component
         {
             push.Y = countHit >= 2 ? LiftMultiHit : Lift;
         }
-        m_rb2dBody?.MovePosition(new Vector2(p.X, p.Y) + push);
+        // Moved by the transform, so it is pushed even while an attack holds its body still.
+        Transform.Position = new Vector3(p.X + push.X, p.Y + push.Y, p.Z);
         var info = m_animatorController?.GetCurrentAnimatorStateInfo() ?? default;
         var inAttack = info.IsName(AttackState1) || info.IsName(AttackState2) || info.IsName(AttackState3);
         if ((inAttack && m_oSelectedAttack?.DamageInfu == 1) || r < m_fRateDodge)
