@@ -9,6 +9,7 @@ using Brawnik.Game.Content.Sounds;
 using Brawnik.Game.Content.Theme;
 using Brawnik.Game.Data.Stores;
 using Brawnik.Game.Hero;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Content.Templates;
 
@@ -154,6 +155,7 @@ public static class HeroTemplates
         go.AddComponent<SkeletonEvents>();
         go.AddComponent<ChangeColorHero>();
         go.AddComponent(new CharacterToGroundEffect { ToGroundEffect = LandingDust });
+        go.AddComponent<mainItemControll>();
 
         go.AddComponent<AudioSource>();
         var sound = go.AddComponent(new soundMainController());
