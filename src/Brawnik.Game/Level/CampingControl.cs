@@ -59,6 +59,9 @@ public sealed class CampingControl : Component
     public Engine.Audio.AudioSource? myAudio;
     public GameObject? PanelTryBuy;
     public GameObject? TextIsBoss;
+
+    /// <summary>The panel that says why a level cannot start (configured, inactive).</summary>
+    public GameObject? SetupMessage;
     public bool start;
     public List<Turn>? listEnemy;
     public bool endLevel;
@@ -224,6 +227,14 @@ public sealed class CampingControl : Component
 
     /// <summary>A live hero is in the level; a dead one counts as absent, so the level stops with it.</summary>
     public bool checkMain() => FindHero() is not null && !(heroController?.die ?? false);
+
+    protected override void LateUpdate()
+    {
+        if (State.QuitWhenSettled && (Settled || SetupProblem is not null))
+        {
+            Game.Quit();
+        }
+    }
 
     protected override void Update()
     {
@@ -470,10 +481,13 @@ public sealed class CampingControl : Component
         SetupProblem = $"This level cannot start: {why}.";
         Game.Log.Line($"Battle: {SetupProblem} Back to the level choice.");
         State.PublicClass.stringNotify = SetupProblem;
-        if (Find("SetupMessage")?.GetComponent<Label>() is { } message)
+        if (SetupMessage is not null)
         {
-            message.Text = SetupProblem + " Back to the level choice…";
-            message.GameObject.SetActive(true);
+            SetupMessage.SetActive(true);
+            if (SetupMessage.GetComponentInChildren<Label>() is { } message)
+            {
+                message.Text = SetupProblem + " Back to the level choice…";
+            }
         }
         InvokeRealtime(() => Game.Scenes.LoadScene(LevelSelectScene), 2.5f);
     }
