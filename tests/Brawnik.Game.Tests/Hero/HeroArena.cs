@@ -100,6 +100,13 @@ public sealed class HeroArena : IDisposable
         Frames(1, seconds);
     }
 
+    /// <summary>The state after one more frame (a controller swapped in enters its state on the next step).</summary>
+    public string Frames1State()
+    {
+        Frames(1);
+        return StateName;
+    }
+
     public string StateName => Controller.myAnim!.GetCurrentAnimatorStateInfo().Name;
 
     public void Dispose() => host.Dispose();
