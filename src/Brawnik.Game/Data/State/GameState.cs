@@ -23,6 +23,12 @@ public sealed class GameState
     /// <summary>The sword hero's strike event has fired and no collider has left the hero's triggers since.</summary>
     public bool check_herodao_event1 { get; set; }
 
+    /// <summary>The hero id a run asked for on its command line; the player's saved choice when null. Never stored.</summary>
+    public int? HeroOverride { get; set; }
+
+    /// <summary>Set for an autoplay run: puts the bot on the hero the level spawns.</summary>
+    public Action<GameObject>? Autopilot { get; set; }
+
     /// <summary>Gives the game a fresh state of its own.</summary>
     public static GameState Attach(GameWorld game)
     {
