@@ -104,6 +104,7 @@ internal static class GameProgram
                 Settings = settings,
             }, seed);
             register(game);
+            GameSetup.PrepareBattle(game, options.Level, options.Hero, options.Autoplay, seed, quitWhenSettled: options.Autoplay && options.Frames is null);
             if (options.Bench is { } bench)
             {
                 return WindowHost.RunBench(bench, game, output, error) ? ExitOk : ExitBadStart;
@@ -122,7 +123,7 @@ internal static class GameProgram
             }
             host.Run(game, options.Frames);
             game.Shutdown();
-            output.WriteLine($"seed={seed} {RunSummary.Describe(game)}");
+            output.WriteLine($"seed={seed} {RunSummary.Describe(game)}{GameSetup.BattleSummary(game)}");
             return host.Script?.ExitCode ?? ExitOk;
         }
         catch (Exception e)

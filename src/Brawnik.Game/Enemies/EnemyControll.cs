@@ -133,6 +133,9 @@ public sealed class EnemyControll : Component
     /// <summary>Uniform numbers in [0, 1]; the game's random source unless a test scripts them.</summary>
     internal Func<float>? Draw01;
 
+    /// <summary>Raised after this monster hurts the hero: the hero's object, the amount and whether it was critical.</summary>
+    public event Action<GameObject, int, bool>? HeroHurt;
+
     /// <summary>The hero this monster fights, once its record is loaded.</summary>
     public mainController? Hero => hero;
 
@@ -436,6 +439,7 @@ public sealed class EnemyControll : Component
         }
         var amount = DamageDealt((int)attack.Damage, GameState.Of(Game).PublicClass.level, critical);
         target.TakeDamage(amount, m_nDamageType, GameObject, critical, m_dbMonsterFX);
+        HeroHurt?.Invoke(destination, amount, critical);
     }
 
     public void TakeDamage(int p_nDamage, GameObject? p_goSource, bool p_bCritial, int countHit)
@@ -457,7 +461,8 @@ public sealed class EnemyControll : Component
         {
             push.Y = countHit >= 2 ? LiftMultiHit : Lift;
         }
-        m_rb2dBody?.MovePosition(new Vector2(p.X, p.Y) + push);
+        // Moved by the transform, so it is pushed even while an attack holds its body still.
+        Transform.Position = new Vector3(p.X + push.X, p.Y + push.Y, p.Z);
         var info = m_animatorController?.GetCurrentAnimatorStateInfo() ?? default;
         var inAttack = info.IsName(AttackState1) || info.IsName(AttackState2) || info.IsName(AttackState3);
         if ((inAttack && m_oSelectedAttack?.DamageInfu == 1) || r < m_fRateDodge)

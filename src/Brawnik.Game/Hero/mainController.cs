@@ -39,6 +39,9 @@ public sealed class mainController : Component
     /// <summary>Downward speed of the end of an air combo, of a hit reaction and of a landing jump.</summary>
     public const float FallSpeed = -5f;
 
+    /// <summary>Rising faster than this, a hero touching the ground is taking off, not standing.</summary>
+    public const float LeavingSpeed = 1f;
+
     /// <summary>Hit-stops (real seconds) that sell a blow: a critical or finishing strike, and a kill.</summary>
     public const float HeavyHitStop = 0.05f;
     public const float KillHitStop = 0.08f;
@@ -415,7 +418,8 @@ public sealed class mainController : Component
 
     protected override void OnCollisionStay2D(Collision2D collision)
     {
-        if (collision.GameObject.Layer != groundLayer)
+        // The step of a jump press still reports the ground it is leaving: that is not standing on it.
+        if (collision.GameObject.Layer != groundLayer || (jump && myRg is { Velocity.Y: > LeavingSpeed }))
         {
             return;
         }
@@ -480,7 +484,7 @@ public sealed class mainController : Component
     public void DealDamage(GameObject destination, bool Crist, int countHit)
     {
         ArgumentNullException.ThrowIfNull(destination);
-        var amount = ZeroDame ? 0 : HCrist ? damgeAttack * 2 : damgeAttack;
+        var amount = HitAmount();
         var enemy = destination.GetComponent<EnemyControll>();
         var wasDead = enemy?.m_bIsDead ?? true;
         enemy?.TakeDamage(amount, GameObject, HCrist, countHit);
@@ -491,6 +495,9 @@ public sealed class mainController : Component
         cameraShaking?.SetBool("shake2", true);
         Feel(destination, killed: !wasDead && enemy is { m_bIsDead: true });
     }
+
+    /// <summary>What one hit passes to a monster: 0 while blinded, else the damage, doubled on a critical press.</summary>
+    public int HitAmount() => ZeroDame ? 0 : HCrist ? damgeAttack * 2 : damgeAttack;
 
     /// <summary>A monster's blow: flash, effect record, blood flash, hit points and the damage text ("Miss" for 0).</summary>
     public void TakeDamage(int Damage, int m_nDamageType, GameObject? source, bool critical, MonsterFxDb? FX)

@@ -6,6 +6,7 @@ using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Physics;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scheduling;
+using Brawnik.Engine.Services;
 using Brawnik.Engine.UI;
 using Brawnik.Game.Data.Records;
 using Brawnik.Game.Data.State;
@@ -59,6 +60,9 @@ public sealed class CampingControl : Component
     public Engine.Audio.AudioSource? myAudio;
     public GameObject? PanelTryBuy;
     public GameObject? TextIsBoss;
+
+    /// <summary>The panel that says why a level cannot start (configured, inactive).</summary>
+    public GameObject? SetupMessage;
     public bool start;
     public List<Turn>? listEnemy;
     public bool endLevel;
@@ -225,6 +229,14 @@ public sealed class CampingControl : Component
     /// <summary>A live hero is in the level; a dead one counts as absent, so the level stops with it.</summary>
     public bool checkMain() => FindHero() is not null && !(heroController?.die ?? false);
 
+    protected override void LateUpdate()
+    {
+        if (State.QuitWhenSettled && (Settled || SetupProblem is not null))
+        {
+            Game.Quit();
+        }
+    }
+
     protected override void Update()
     {
         if (!start)
@@ -361,17 +373,19 @@ public sealed class CampingControl : Component
             return;
         }
         var heroId = State.HeroOverride ?? GetComponent<player>()?.Player.MC ?? 0;
-        var settings = Game.Services.Settings;
-        var trying = (heroId == 2 && SettingKeys.IsBuySuccessCung.Get(settings) == 0)
-            || (heroId == 4 && SettingKeys.IsBuySuccessSung.Get(settings) == 0)
-            || (heroId == 5 && SettingKeys.IsBuySuccessPhep.Get(settings) == 0);
-        if (trying && PanelTryBuy is not null)
+        if (ShowsTryBuy(heroId, Game.Services.Settings) && PanelTryBuy is not null)
         {
             PanelTryBuy.SetActive(true);
             return;
         }
         OpenResultOnce();
     }
+
+    /// <summary>The archer, gunner and mage end a level they are only being tried in with the try-then-buy panel.</summary>
+    public static bool ShowsTryBuy(int heroId, ISettingsStore settings) =>
+        (heroId == 2 && SettingKeys.IsBuySuccessCung.Get(settings) == 0)
+        || (heroId == 4 && SettingKeys.IsBuySuccessSung.Get(settings) == 0)
+        || (heroId == 5 && SettingKeys.IsBuySuccessPhep.Get(settings) == 0);
 
     /// <summary>Opens the level result on top of the battle, once for the whole level whoever asks.</summary>
     public void OpenResultOnce()
@@ -470,10 +484,13 @@ public sealed class CampingControl : Component
         SetupProblem = $"This level cannot start: {why}.";
         Game.Log.Line($"Battle: {SetupProblem} Back to the level choice.");
         State.PublicClass.stringNotify = SetupProblem;
-        if (Find("SetupMessage")?.GetComponent<Label>() is { } message)
+        if (SetupMessage is not null)
         {
-            message.Text = SetupProblem + " Back to the level choice…";
-            message.GameObject.SetActive(true);
+            SetupMessage.SetActive(true);
+            if (SetupMessage.GetComponentInChildren<Label>() is { } message)
+            {
+                message.Text = SetupProblem + " Back to the level choice…";
+            }
         }
         InvokeRealtime(() => Game.Scenes.LoadScene(LevelSelectScene), 2.5f);
     }

@@ -9,6 +9,7 @@ using Brawnik.Game.Content.Sounds;
 using Brawnik.Game.Content.Theme;
 using Brawnik.Game.Data.Stores;
 using Brawnik.Game.Hero;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Content.Templates;
 
@@ -53,41 +54,46 @@ public static class HeroTemplates
 
     private static void BuildSwordHero(GameObject go)
     {
-        var parts = Common(go, SwordHeroPuppet.HeroId, "sword-hero", SwordHeroPuppet.Data, SwordHeroPuppet.Controller(), HeroSounds.Sword);
+        var parts = BuildCommon(go, new HeroSetup
+        {
+            MyID = SwordHeroPuppet.HeroId,
+            SkeletonName = "sword-hero",
+            Data = SwordHeroPuppet.Data,
+            Controller = SwordHeroPuppet.Controller(),
+            Skill1 = SwordHeroPuppet.Skill1(),
+            Skill2 = SwordHeroPuppet.Skill2(),
+            Dash = SwordHeroPuppet.Dash(),
+            SoundSet = HeroSounds.Sword,
+            JumpHeight = 12f,
+            Crist = 0.1f,
+            // Steps A/B reach with a short box, the thrust and the smash with a long one.
+            IndexMCSpeedMove = 1,
+        });
         var hero = parts.Hero;
-        hero.jumpHeight = 12f;
-        hero.Crist = 0.1f;
-        // Steps A/B reach with a short box, the thrust and the smash with a long one.
-        hero.IndexMCSpeedMove = 1;
         hero.boxcollider2d_weapon_1 = WeaponBox(go, "boxcollider2d_weapon_1", new Vector2(1.3f, 1.4f), new Vector2(0.75f, 1f), active: true);
         hero.boxcollider2d_weapon = WeaponBox(go, "boxcollider2d_weapon", new Vector2(1.9f, 1.8f), new Vector2(1.05f, 1f), active: false);
-        parts.Skills.MCSkills =
-        [
-            new MCSkill { IDSkill = SkillId(1, 0), Skill = SwordHeroPuppet.Skill1() },
-            new MCSkill { IDSkill = SkillId(1, 1), Skill = SwordHeroPuppet.Skill2() },
-            new MCSkill { IDSkill = SkillId(1, 2), Skill = SwordHeroPuppet.Dash() },
-        ];
         parts.Skills.EffectNoHeroDao = SwordExplosion;
         parts.Sound.AudioEffectNoHeroDao = Clip(go, HeroSounds.Sword, HeroSounds.Explosion);
     }
 
     private static void BuildShieldHero(GameObject go)
     {
-        var parts = Common(go, ShieldHeroPuppet.HeroId, "shield-hero", ShieldHeroPuppet.Data, ShieldHeroPuppet.Controller(), HeroSounds.Shield);
-        var hero = parts.Hero;
-        hero.jumpHeight = 11f;
-        hero.Crist = 0.08f;
-        // A heavy fighter: he plants his feet while he strikes and turns to the stick.
-        hero.IndexMCSpeedMove = 5;
+        var parts = BuildCommon(go, new HeroSetup
+        {
+            MyID = ShieldHeroPuppet.HeroId,
+            SkeletonName = "shield-hero",
+            Data = ShieldHeroPuppet.Data,
+            Controller = ShieldHeroPuppet.Controller(),
+            // Whirlwind and red shield are objects of their own; only the rush swaps a controller.
+            Dash = ShieldHeroPuppet.Dash(),
+            SoundSet = HeroSounds.Shield,
+            JumpHeight = 11f,
+            Crist = 0.08f,
+            // A heavy fighter: he plants his feet while he strikes and turns to the stick.
+            IndexMCSpeedMove = 5,
+            IsHeroKhien = true,
+        });
         var skills = parts.Skills;
-        skills.isHeroKhien = true;
-        skills.MCSkills =
-        [
-            new MCSkill { IDSkill = SkillId(3, 0) },
-            new MCSkill { IDSkill = SkillId(3, 1) },
-            new MCSkill { IDSkill = SkillId(3, 2), Skill = ShieldHeroPuppet.Dash() },
-        ];
-
         var whirlwind = go.CreateChild("LocXoayKhien");
         whirlwind.Layer = go.Layer;
         WhirlwindEffect.Build(whirlwind);
@@ -102,11 +108,16 @@ public static class HeroTemplates
         skills.SkeletonKhienDo = shield;
     }
 
-    private sealed record Parts(mainController Hero, mainSkillControll Skills, soundMainController Sound);
-
-    /// <summary>What every hero has: stores, body, reach, skeleton, state machine, controller, skills, sounds and effects.</summary>
-    private static Parts Common(GameObject go, int heroId, string skeletonName, Func<SkeletonData> data, AnimatorController controller, string soundSet)
+    /// <summary>
+    /// Everything a hero of any class has: tag and layer, the stores, body and reach, the skeleton child with its
+    /// afterimage trail, the state machine, the controller, skills, items, sounds, hit flash and dust. A class template
+    /// calls it first and then adds its own weapons, skill objects and clips.
+    /// </summary>
+    public static HeroParts BuildCommon(GameObject go, HeroSetup setup)
     {
+        ArgumentNullException.ThrowIfNull(go);
+        ArgumentNullException.ThrowIfNull(setup);
+        var heroId = setup.MyID;
         go.Tag = "Player";
         go.Layer = go.Game.Physics.NameToLayer(GameLayers.Player);
         HeroSounds.RegisterAll(go.Game);
@@ -121,17 +132,21 @@ public static class HeroTemplates
         reach.Enabled = false;
 
         var look = go.CreateChild("Skeleton");
-        var skeleton = look.AddComponent(new SkeletonAnimation(HeroEffectArt.SkeletonOf(go, skeletonName, data, PixelsPerUnit)) { SortingOrder = 5 });
+        var skeleton = look.AddComponent(new SkeletonAnimation(HeroEffectArt.SkeletonOf(go, setup.SkeletonName, setup.Data, PixelsPerUnit)) { SortingOrder = 5 });
         var ghost = look.AddComponent(new GhostHero { repeatRate = 0.05f, trailSeconds = 0.3f });
         ghost.Enabled = false;
         var feet = go.CreateChild("Footer");
 
         var animator = go.AddComponent<Animator>();
-        animator.runtimeAnimatorController = controller;
+        animator.runtimeAnimatorController = setup.Controller;
 
         var hero = go.AddComponent(new mainController
         {
             MyID = heroId,
+            jumpHeight = setup.JumpHeight,
+            damgeAttack = setup.DamgeAttack,
+            Crist = setup.Crist,
+            IndexMCSpeedMove = setup.IndexMCSpeedMove,
             circleCollider = reach,
             boxCollider = box,
             skeletonMesh = skeleton,
@@ -150,14 +165,30 @@ public static class HeroTemplates
             ImageLockSkill = Icons.Painter(IconKind.Lock),
             ImageAvata = Icons.Painter(Icons.ForHero(heroId)),
         });
-        var skills = go.AddComponent(new mainSkillControll { LocalSkill = controller, mainControll = hero, ghost = ghost });
+        var skills = go.AddComponent(new mainSkillControll
+        {
+            LocalSkill = setup.Controller,
+            mainControll = hero,
+            ghost = ghost,
+            isHeroKhien = setup.IsHeroKhien,
+            isHeroCung = setup.IsHeroCung,
+            isHeroSung = setup.IsHeroSung,
+            MCSkills =
+            [
+                new MCSkill { IDSkill = SkillId(heroId, 0), Skill = setup.Skill1 },
+                new MCSkill { IDSkill = SkillId(heroId, 1), Skill = setup.Skill2 },
+                new MCSkill { IDSkill = SkillId(heroId, 2), Skill = setup.Dash },
+            ],
+        });
         go.AddComponent<SkeletonEvents>();
         go.AddComponent<ChangeColorHero>();
         go.AddComponent(new CharacterToGroundEffect { ToGroundEffect = LandingDust });
+        go.AddComponent<mainItemControll>();
 
         go.AddComponent<AudioSource>();
         var sound = go.AddComponent(new soundMainController());
         var set = sound.mySound;
+        var soundSet = setup.SoundSet;
         for (var i = 0; i < HeroSounds.Steps.Length; i++)
         {
             SetStep(set.soundATKGround, i, Clip(go, soundSet, HeroSounds.Ground + HeroSounds.Steps[i]));
@@ -171,7 +202,7 @@ public static class HeroTemplates
         set.soundDJump = Clip(go, soundSet, HeroSounds.Jump);
         set.soundStart = Clip(go, soundSet, HeroSounds.Start);
         set.soundDRun = Clip(go, soundSet, HeroSounds.Run);
-        return new Parts(hero, skills, sound);
+        return new HeroParts(hero, skills, sound, look);
     }
 
     private static GameObject WeaponBox(GameObject hero, string name, Vector2 size, Vector2 centre, bool active)
@@ -183,7 +214,12 @@ public static class HeroTemplates
         return child;
     }
 
-    private static AudioClip? Clip(GameObject go, string hero, string clip) => go.Game.Audio.Clips.Load(HeroSounds.PathOf(hero, clip));
+    /// <summary>A registered clip; a class whose sound set lacks a clip gets none (the player logs the path once).</summary>
+    private static AudioClip? Clip(GameObject go, string hero, string clip)
+    {
+        var path = HeroSounds.PathOf(hero, clip);
+        return go.Game.Audio.Clips.Contains(path) ? go.Game.Audio.Clips.Load(path) : null;
+    }
 
     private static void SetStep(SoundATK steps, int index, AudioClip? clip)
     {

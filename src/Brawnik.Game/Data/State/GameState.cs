@@ -29,6 +29,9 @@ public sealed class GameState
     /// <summary>Set for an autoplay run: puts the bot on the hero the level spawns.</summary>
     public Action<GameObject>? Autopilot { get; set; }
 
+    /// <summary>The run ends once the level's outcome is settled and shown (an autoplay run without a frame limit).</summary>
+    public bool QuitWhenSettled { get; set; }
+
     /// <summary>Gives the game a fresh state of its own.</summary>
     public static GameState Attach(GameWorld game)
     {
