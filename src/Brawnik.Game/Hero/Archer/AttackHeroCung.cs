@@ -97,9 +97,13 @@ public sealed class AttackHeroCung : Component
 
     private IEnumerator Rain()
     {
+        // Waits measured from the start, so frame rounding never adds up over the volleys.
+        var start = Time.time;
+        var due = 0f;
         foreach (var step in RainSteps)
         {
-            yield return new WaitForSeconds(timeXuatHienMuaTen + step);
+            due += timeXuatHienMuaTen + step;
+            yield return new WaitForSeconds(start + due - Time.time);
             sound?.PlayEffectMuaTenCung();
             if (fireballMuaTenSkill2 is not null && pointSkill2MuaTen is not null)
             {

@@ -183,9 +183,13 @@ public sealed class WeaponManager : Component
 
     private IEnumerator Rain()
     {
+        // Waits measured from the start, so frame rounding never adds up over the volleys.
+        var start = Time.time;
+        var due = 0f;
         foreach (var step in RainSteps)
         {
-            yield return new WaitForSeconds(timeXuatHienMuaDan + step);
+            due += timeXuatHienMuaDan + step;
+            yield return new WaitForSeconds(start + due - Time.time);
             hero?.ShakingEnableHero();
             if (FireMuaDanSkill2 is not null && PointMuaDanSkill2 is not null)
             {

@@ -153,9 +153,13 @@ public sealed class AttackPhep : Component
 
     private IEnumerator Storm()
     {
+        // Waits measured from the start, so frame rounding never adds up over the volleys.
+        var start = Time.time;
+        var due = 0f;
         foreach (var step in StormSteps)
         {
-            yield return new WaitForSeconds(timeXuatHienBaoSet + step);
+            due += timeXuatHienBaoSet + step;
+            yield return new WaitForSeconds(start + due - Time.time);
             hero?.ShakingEnableHero();
             if (fireballBaoSet is not null && pointBaoSet is not null)
             {

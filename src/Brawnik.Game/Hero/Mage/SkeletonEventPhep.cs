@@ -17,6 +17,9 @@ public sealed class SkeletonEventPhep : Component
 
     public float secondLoopAction = 0.1f;
 
+    /// <summary>Each repeat comes a little sooner than the one before: after 0.1, then 0.08, then 0.05 s.</summary>
+    private static readonly float[] Shortening = [0f, 0.02f, 0.05f];
+
     private SkeletonAnimation? skeleton;
 
     public static int SpellOf(string eventName) => eventName switch
@@ -57,12 +60,14 @@ public sealed class SkeletonEventPhep : Component
 
     private IEnumerator Repeat(int spell)
     {
-        yield return new WaitForSeconds(secondLoopAction);
-        Cast(spell);
-        yield return new WaitForSeconds(secondLoopAction - 0.02f);
-        Cast(spell);
-        yield return new WaitForSeconds(secondLoopAction - 0.05f);
-        Cast(spell);
+        var start = Time.time;
+        var due = 0f;
+        foreach (var less in Shortening)
+        {
+            due += secondLoopAction - less;
+            yield return new WaitForSeconds(start + due - Time.time);
+            Cast(spell);
+        }
     }
 
     private void Cast(int spell) => FindWithTag("Player")?.GetComponent<AttackPhep>()?.ActionHeroPhep(spell);
