@@ -1,8 +1,12 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Physics;
+using Brawnik.Game.Data.Containers;
+using Brawnik.Game.Data.Persistence;
+using Brawnik.Game.Data.Stores;
 using Brawnik.Game.Enemies;
 using Brawnik.Game.Level;
+using Brawnik.Game.Tests.Data.Validation;
 using Brawnik.Game.Tests.Enemies;
 
 namespace Brawnik.Game.Tests.Hero.Ranged;
@@ -13,10 +17,13 @@ namespace Brawnik.Game.Tests.Hero.Ranged;
 /// </summary>
 internal sealed class ShotRange
 {
-    public ShotRange(int level = 1)
+    public ShotRange(int level = 1, int heroId = 2)
     {
         Arena = new Arena(level);
         Shake = Arena.Follow.GameObject.AddComponent<CameraShakeControl>();
+        // The hero needs its record to wake up (and find the camera shake).
+        Hero.AddComponent<mc>().Player = DocumentForm.Read<MCDbs>(File.ReadAllText(Path.Combine(ShippedData.Folder, "MCDbs.xml")));
+        Arena.Hero.MyID = heroId;
     }
 
     public Arena Arena { get; }
