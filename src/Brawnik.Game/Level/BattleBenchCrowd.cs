@@ -58,10 +58,11 @@ public sealed class BattleBenchCrowd : Component
         }
         LowestAlive = Math.Min(LowestAlive, alive);
         var camera = Camera.Main(Game)?.Transform.Position.X ?? 0f;
+        var around = level.HeroObject?.Transform.Position.X ?? camera;
         for (var i = alive; i < Alive; i++)
         {
             var template = Monsters[Random.Range(0, Monsters.Count)];
-            var x = camera + Random.Range(-7f, 7f);
+            var x = Math.Clamp(around + Random.Range(-5f, 5f), camera - 7.5f, camera + 7.5f);
             Instantiate(template, new Vector3(x, 1f + Random.Range(0f, 1.5f), Random.Range(-1f, 1f)), Vector3.Zero);
         }
     }
