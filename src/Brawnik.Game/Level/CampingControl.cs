@@ -6,6 +6,7 @@ using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Physics;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scheduling;
+using Brawnik.Engine.Services;
 using Brawnik.Engine.UI;
 using Brawnik.Game.Data.Records;
 using Brawnik.Game.Data.State;
@@ -372,17 +373,19 @@ public sealed class CampingControl : Component
             return;
         }
         var heroId = State.HeroOverride ?? GetComponent<player>()?.Player.MC ?? 0;
-        var settings = Game.Services.Settings;
-        var trying = (heroId == 2 && SettingKeys.IsBuySuccessCung.Get(settings) == 0)
-            || (heroId == 4 && SettingKeys.IsBuySuccessSung.Get(settings) == 0)
-            || (heroId == 5 && SettingKeys.IsBuySuccessPhep.Get(settings) == 0);
-        if (trying && PanelTryBuy is not null)
+        if (ShowsTryBuy(heroId, Game.Services.Settings) && PanelTryBuy is not null)
         {
             PanelTryBuy.SetActive(true);
             return;
         }
         OpenResultOnce();
     }
+
+    /// <summary>The archer, gunner and mage end a level they are only being tried in with the try-then-buy panel.</summary>
+    public static bool ShowsTryBuy(int heroId, ISettingsStore settings) =>
+        (heroId == 2 && SettingKeys.IsBuySuccessCung.Get(settings) == 0)
+        || (heroId == 4 && SettingKeys.IsBuySuccessSung.Get(settings) == 0)
+        || (heroId == 5 && SettingKeys.IsBuySuccessPhep.Get(settings) == 0);
 
     /// <summary>Opens the level result on top of the battle, once for the whole level whoever asks.</summary>
     public void OpenResultOnce()

@@ -125,7 +125,7 @@ internal static class GameScenery
     {
         var box = ground.GetComponent<BoxCollider2D>()!;
         var grass = scene.CreateObject("Grass");
-        grass.Transform.Position = new Vector3(ground.Transform.Position.X - box.Size.X / 2f, Scenes.Game.GroundTop + 0.02f, 0f);
+        grass.Transform.Position = new Vector3(ground.Transform.Position.X - box.Size.X / 2f, Scenes.Game.GroundTop + 0.06f, 0f);
         grass.AddComponent(new GrassBorn
         {
             LandGround = ground,
@@ -149,7 +149,7 @@ internal static class GameScenery
         {
             Sprite = art[piece],
             Size = art.WorldSize(piece),
-            Pivot = new Vector2(0.5f, 1f),
+            Pivot = new Vector2(0.5f, 0f),
             SortingOrder = GrassOrder,
         })),
     };
