@@ -136,9 +136,6 @@ public sealed class EnemyControll : Component
     /// <summary>Raised after this monster hurts the hero: the hero's object, the amount and whether it was critical.</summary>
     public event Action<GameObject, int, bool>? HeroHurt;
 
-    /// <summary>The hero this monster fights, once its record is loaded.</summary>
-    public mainController? Hero => hero;
-
     protected override void Awake()
     {
         m_rb2dBody = GetComponent<Rigidbody2D>();
@@ -789,13 +786,15 @@ public sealed class EnemyControll : Component
         {
             return;
         }
-        var at = (foot?.Position ?? Transform.Position) + new Vector3(0f, 0.9f, 0f);
+        var height = box is null ? 1.8f : box.Size.Y;
+        var at = (foot?.Position ?? Transform.Position) + new Vector3(0f, box is null ? 0.9f : box.Offset.Y, 0f);
         var fx = Instantiate(m_goEffectFreeze, at, Vector3.Zero, Transform);
         fx.Name = FreezeEffectName;
-        var width = fx.GetComponent<SpriteRenderer>()?.Bounds.Size.X ?? RendererBounds.Of(fx)?.Size.X ?? 0f;
-        if (box is not null && width > 0f)
+        var size = fx.GetComponent<SpriteRenderer>()?.Bounds.Size ?? RendererBounds.Of(fx)?.Size ?? Vector2.Zero;
+        if (box is not null && size.X > 0f && size.Y > 0f)
         {
-            fx.Transform.LocalScale = Vector3.One * (box.Size.X / width);
+            // The ice encases the whole body box, a tall caster as well as a low wolf.
+            fx.Transform.LocalScale = new Vector3(box.Size.X * 1.15f / size.X, height * 1.05f / size.Y, 1f);
         }
     }
 
