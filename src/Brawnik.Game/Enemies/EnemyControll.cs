@@ -136,8 +136,11 @@ public sealed class EnemyControll : Component
     /// <summary>Raised after this monster hurts the hero: the hero's object, the amount and whether it was critical.</summary>
     public event Action<GameObject, int, bool>? HeroHurt;
 
+    private Action? resetAttackCounter;
+
     protected override void Awake()
     {
+        resetAttackCounter = ResetAttackCounter;
         m_rb2dBody = GetComponent<Rigidbody2D>();
         m_animatorController = GetComponent<Animator>();
     }
@@ -305,7 +308,7 @@ public sealed class EnemyControll : Component
                 var length = info.Length;
                 m_fAnchorTimeForNextAttack = now + length;
                 m_fAnchorTimeForNextLockAttack = now + length + m_fDelayAttack;
-                Invoke(ResetAttackCounter, length);
+                Invoke(resetAttackCounter!, length);
             }
             m_bIsAbleToMove = false;
             // Held in place, but still falling: a monster that starts an attack while it drops in must land.
