@@ -6,6 +6,7 @@ using Brawnik.Game.Content.Scenes;
 using Brawnik.Game.Content.Sounds;
 using Brawnik.Game.Content.Theme;
 using Brawnik.Game.Data.State;
+using Brawnik.Game.Hero;
 
 namespace Brawnik.Game;
 
@@ -77,11 +78,7 @@ public static class GameSetup
     }
 
     /// <summary>The bot that plays the hero in autoplay runs, fed the run's seed.</summary>
-    private static Action<GameObject>? Autopilot(int seed)
-    {
-        _ = seed;
-        return null;
-    }
+    private static Action<GameObject> Autopilot(int seed) => hero => hero.AddComponent(new HeroAutopilot { Seed = seed });
 
     /// <summary>
     /// The scene a run opens on when none is asked for: the title scene, or the Showcase while the title scene

@@ -592,6 +592,7 @@ public sealed class EnemyControll : Component
             body.Velocity = Vector2.Zero;
             body.Simulated = false;
         }
+        GameObject.AddComponent(new EnemyRemains { dust = m_goEffectDust, foot = foot });
         GameObject.Destroy(RemoveAfter);
         Destroy();
     }

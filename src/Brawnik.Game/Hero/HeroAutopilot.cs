@@ -29,6 +29,11 @@ public sealed class HeroAutopilot : Component
     /// <summary>Half the width of the view a player sees, in world units.</summary>
     public const float HalfView = 8.3f;
 
+    /// <summary>Seconds without headway to the right before the hero turns back to look for a straggler.</summary>
+    public const float StuckSeconds = 1.5f;
+
+    public const float SearchSeconds = 4f;
+
     public int Seed;
 
     private readonly List<Transform> foes = new(32);
@@ -43,6 +48,10 @@ public sealed class HeroAutopilot : Component
     private float holdUntil;
     private bool attackHeld;
     private float jumpCooldown;
+    private float searchLeftUntil;
+    private float nextSample;
+    private float sampleX;
+    private bool sampled;
 
     protected override void Start()
     {
@@ -79,11 +88,13 @@ public sealed class HeroAutopilot : Component
 
         if (target is null)
         {
-            // Nothing on screen: walk on to where the level goes.
-            input.SetVirtualAxis(GameBindings.Horizontal, 1f);
+            // Nothing on screen: walk on to where the level goes; stuck at the edge of the view, look behind.
+            input.SetVirtualAxis(GameBindings.Horizontal, Search(me, now));
             ReleaseAttack();
             return;
         }
+        searchLeftUntil = 0f;
+        sampled = false;
         var gap = target.Position.X - me.X;
         var distance = MathF.Abs(gap);
         var toward = MathF.Sign(gap);
@@ -145,6 +156,30 @@ public sealed class HeroAutopilot : Component
     }
 
     private void ReleaseAttack() => attackHeld = false;
+
+    /// <summary>Right, unless the hero has made no headway for a while: then left for a few seconds.</summary>
+    private float Search(Vector3 me, float now)
+    {
+        if (now < searchLeftUntil)
+        {
+            return -1f;
+        }
+        if (now >= nextSample)
+        {
+            var stuck = me.X - sampleX < 0.5f && sampled;
+            sampleX = me.X;
+            sampled = true;
+            nextSample = now + StuckSeconds;
+            if (stuck)
+            {
+                searchLeftUntil = now + SearchSeconds;
+                nextSample = searchLeftUntil + StuckSeconds;
+                sampled = false;
+                return -1f;
+            }
+        }
+        return 1f;
+    }
 
     private static bool Lit(OnScreenButton? button) => button is { IsInteractable: true };
 

@@ -71,17 +71,21 @@ public sealed class CameraFollow : Component
         {
             return;
         }
-        var half = MathF.Round(2f * camera.OrthographicSize * camera.Aspect / 2f, 4);
+        var x = WallX(camera.OrthographicSize, camera.Aspect);
         var y = Box2?.Transform.LocalPosition.Y ?? 0f;
         if (Box2 is not null)
         {
-            Box2.Transform.LocalPosition = new Vector3(-(half + WallMargin), y, 0f);
+            Box2.Transform.LocalPosition = new Vector3(-x, y, 0f);
         }
         if (Box1 is not null)
         {
-            Box1.Transform.LocalPosition = new Vector3(half + WallMargin, y, 0f);
+            Box1.Transform.LocalPosition = new Vector3(x, y, 0f);
         }
     }
+
+    /// <summary>How far from the view's centre the walls stand: half the view width, to 4 decimals, and a margin.</summary>
+    public static float WallX(float orthographicSize, float aspect) =>
+        MathF.Round(2f * orthographicSize * aspect / 2f, 4) + WallMargin;
 
     public void OnStart()
     {

@@ -9,6 +9,7 @@ public sealed class CameraShakeControl : Component
     private const float StartIntensity = 0.3f;
     private const float StartAmplitude = 0.01f;
     private const float Decay = 0.01f;
+    private const float Spent = 1e-4f;
 
     public float shake_intensity;
     public float shake_intenity;
@@ -27,7 +28,8 @@ public sealed class CameraShakeControl : Component
 
     protected override void Update()
     {
-        if (shake_intensity <= 0f)
+        // Rounding leaves a crumb after thirty decays; it counts as spent.
+        if (shake_intensity <= Spent)
         {
             return;
         }

@@ -19,6 +19,7 @@ public sealed class itemShopControll : Component
     private Button? buy;
     private Label? gold;
     private int shownCoin = int.MinValue;
+    private bool bought;
 
     /// <summary>The icon of a shop row, by the item's kind; the scene sets it.</summary>
     public Func<int, ImagePainter?>? IconFor { get; set; }
@@ -83,10 +84,12 @@ public sealed class itemShopControll : Component
 
     public void BuyItem()
     {
-        if (myItem is null || main is null)
+        // A row sells once, and never below the price: a second press or one the button did not allow does nothing.
+        if (myItem is null || main is null || bought || (main.MyPlayer?.Player.Coin ?? 0) < myItem.UpCoin)
         {
             return;
         }
+        bought = true;
         main.GetComponent<mainItemControll>()?.GetItem(myItem);
         if (buy is not null)
         {
