@@ -94,7 +94,7 @@ public static class MagePuppet
     private static readonly HeroPose HeavyCast = Thrust with { HipX = 0.1f, HipY = -0.18f, Torso = -22f, ArmBack = -6f, ForearmBack = 0f, FrontFoot = new(0.38f, 0.07f), BackFoot = new(-0.28f, 0.07f), Scale = new(1.04f, 0.96f) };
 
     /// <summary>The jab of the fourth step: the crystal points down ahead, where the bolts go.</summary>
-    private static readonly HeroPose Jab = Thrust with { HipY = -0.14f, Torso = -18f, ArmFront = -20f, ForearmFront = -22f, Weapon = -25f, ArmBack = -170f, ForearmBack = -150f };
+    private static readonly HeroPose Jab = Thrust with { HipY = -0.1f, Torso = -18f, ArmFront = 24f, ForearmFront = 4f, Weapon = -25f, ArmBack = -170f, ForearmBack = -150f };
 
     private static readonly HeroPose JabWind = Jab with { HipX = 0f, Torso = -4f, ArmFront = 40f, ForearmFront = 60f, Weapon = 50f };
 
@@ -107,7 +107,7 @@ public static class MagePuppet
     private static readonly HeroPose Slam = Stance with
     {
         HipX = 0.04f, HipY = -0.3f, Torso = -26f, Head = -10f, FrontFoot = new(0.34f, 0.07f), BackFoot = new(-0.3f, 0.07f),
-        ArmFront = -60f, ForearmFront = -70f, Weapon = -88f, ArmBack = -60f, ForearmBack = -64f, Cape = -30f, Tail = -30f, Scale = new(1.06f, 0.94f),
+        ArmFront = -60f, ForearmFront = -40f, Weapon = 92f, ArmBack = 40f, ForearmBack = 70f, Cape = -30f, Tail = -30f, Scale = new(1.06f, 0.94f),
     };
 
     private static readonly HeroPose Guard = Stance with { HipY = -0.08f, Torso = -8f, ArmFront = -40f, ForearmFront = 20f, Weapon = 70f };
@@ -346,7 +346,7 @@ public static class MagePuppet
         // The entrance: floats down with the staff held high, lands softly and plants the staff.
         var descend = SkyCall with { HipY = 0.5f, FrontFoot = new(0.12f, 0.4f), BackFoot = new(-0.12f, 0.36f), FrontTilt = -30f, BackTilt = -30f, Cape = 30f, CapeTip = 20f, Tail = 30f };
         b.Animation("start", a => a.Key(body, 0f, descend).Key(body, 0.5f, descend with { HipY = 0.2f, FrontFoot = new(0.12f, 0.2f), BackFoot = new(-0.12f, 0.16f) }, Ease.InQuad)
-            .Key(body, 0.65f, Crouch with { ArmFront = 40f, ForearmFront = 80f, Weapon = 90f }, Ease.OutQuad).Key(body, 0.8f, Slam with { Scale = Vector2.One, Weapon = -90f, ArmFront = -40f, ForearmFront = -50f })
+            .Key(body, 0.65f, Crouch with { ArmFront = 40f, ForearmFront = 80f, Weapon = 90f }, Ease.OutQuad).Key(body, 0.8f, Slam with { Scale = Vector2.One })
             .Key(body, 1.2f, Stance));
 
         Skills(b);
