@@ -14,7 +14,7 @@ public sealed class BossAttackTests
     private static (ShotRange Range, EnemyControll Boss) Boss(int id, float x)
     {
         var range = new ShotRange(level: 5, heroId: 1);
-        var go = range.Game.Instantiate(MonsterTemplates.Build(id, b => BossAttacks.Equip(b, id)), new Vector3(x, -2.64f, 0f), Vector3.Zero);
+        var go = range.Game.Instantiate(MonsterTemplates.For(id)!, new Vector3(x, -2.64f, 0f), Vector3.Zero);
         var boss = go.GetComponent<EnemyControll>()!;
         range.Arena.Seconds(0.15f);
         return (range, boss);
@@ -149,7 +149,7 @@ public sealed class BossAttackTests
     public void A_bosss_attack_clips_call_its_attacks_once_however_many_copies_share_them(int id, string clip, string call, int argument)
     {
         var range = new ShotRange(level: 5, heroId: 1);
-        var template = MonsterTemplates.Build(id, b => BossAttacks.Equip(b, id));
+        var template = MonsterTemplates.For(id)!;
         var first = range.Game.Instantiate(template);
         range.Game.Instantiate(template);
         var events = first.GetComponent<Animator>()!.runtimeAnimatorController!.FindClip(clip)!.Events;
