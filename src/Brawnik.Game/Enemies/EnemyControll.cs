@@ -517,6 +517,11 @@ public sealed class EnemyControll : Component
         }
         Move(0f, 0);
         hpFrame?.SetActive(false);
+        if (m_bIsAffectedFreeze)
+        {
+            // The body falls free of the ice as it dies.
+            HideFreeze();
+        }
         if (deathScheduled)
         {
             return;
