@@ -61,6 +61,9 @@ public sealed class CampingControl : Component
     public GameObject? PanelTryBuy;
     public GameObject? TextIsBoss;
 
+    /// <summary>The music the level switches to when a boss is announced (configured).</summary>
+    public Engine.Audio.AudioClip? BossMusic;
+
     /// <summary>The panel that says why a level cannot start (configured, inactive).</summary>
     public GameObject? SetupMessage;
     public bool start;
@@ -348,6 +351,11 @@ public sealed class CampingControl : Component
             if (template is null)
             {
                 continue;
+            }
+            if (boss && BossMusic is not null && myAudio is not null && myAudio.Clip != BossMusic)
+            {
+                myAudio.Clip = BossMusic;
+                myAudio.Play();
             }
             if (boss && TextIsBoss is not null)
             {

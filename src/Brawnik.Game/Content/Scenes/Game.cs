@@ -81,6 +81,7 @@ public static class Game
             PanelTryBuy = hud.TryBuy,
             TextIsBoss = hud.BossWarning,
             SetupMessage = hud.SetupMessage,
+            BossMusic = game.Audio.Clips.Load(BattleMusic.BossMusic),
         });
         background.AddComponent<ShopOpener>();
         music.Play();
