@@ -450,9 +450,13 @@ public sealed class CampingControl : Component
         {
             return hero;
         }
-        // The archer's and gunner's entrance swaps the hero object for a new one.
+        // The archer's and gunner's entrance swaps the hero object for a new one; an autoplay run's bot goes with it.
         hero = FindWithTag("Player");
         heroController = hero?.GetComponent<mainController>();
+        if (hero is not null && State.Autopilot is { } pilot && hero.GetComponent<HeroAutopilot>() is null)
+        {
+            pilot(hero);
+        }
         return hero;
     }
 
