@@ -53,7 +53,8 @@ internal static class GameProgram
                 return InputScriptRunner.FailureExitCode;
             }
         }
-        var host = options.Headless ? new HeadlessRunner() : WindowHost.TryCreate(options, error);
+        // A benchmark opens the window it needs itself.
+        var host = options.Headless || options.Bench is not null ? new HeadlessRunner() : WindowHost.TryCreate(options, error);
         if (host is null)
         {
             // The window host has said why.
@@ -105,9 +106,13 @@ internal static class GameProgram
             }, seed);
             register(game);
             GameSetup.PrepareBattle(game, options.Level, options.Hero, options.Autoplay, seed, quitWhenSettled: options.Autoplay && options.Frames is null);
+            if (game.Attached<Game.Data.State.GameState>() is { } state)
+            {
+                state.StopAt = options.Until;
+            }
             if (options.Bench is { } bench)
             {
-                return WindowHost.RunBench(bench, game, output, error) ? ExitOk : ExitBadStart;
+                return WindowHost.RunBench(bench, game, output, error, seed, options.Screenshot) ? ExitOk : ExitBadStart;
             }
             host.Attach(game);
             var scene = options.Scene ?? GameSetup.OpeningScene(game.Scenes);

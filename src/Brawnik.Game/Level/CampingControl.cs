@@ -77,6 +77,7 @@ public sealed class CampingControl : Component
     private soundCampaingControll? sound;
     private int shownTimerSeconds = -1;
     private bool resultOpened;
+    private float momentHeld;
 
     /// <summary>Which ending the level reached; <see cref="LevelOutcome.Playing"/> until then.</summary>
     public LevelOutcome Outcome { get; private set; }
@@ -234,6 +235,14 @@ public sealed class CampingControl : Component
         if (State.QuitWhenSettled && (Settled || SetupProblem is not null))
         {
             Game.Quit();
+        }
+        if (State.StopAt is { } moment)
+        {
+            momentHeld = BattleMoment.Holds(moment, this) ? momentHeld + Time.deltaTime : 0f;
+            if (BattleMoment.Reached(moment, this, momentHeld))
+            {
+                Game.Quit();
+            }
         }
     }
 

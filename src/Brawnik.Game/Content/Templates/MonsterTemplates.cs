@@ -18,8 +18,8 @@ namespace Brawnik.Game.Content.Templates;
 /// The monster and boss templates of a battle, one per monster id of the puppets, in id order ("Monster01" ...).
 /// Each is a dynamic body on the layer and tag "Enemy" with the enemy controller and its reactions, the puppet in a
 /// "Skeleton" child, the "Foot" and "Attack2Effect" anchors, melee weapon hit boxes or a missile launcher, and an HP
-/// bar and damage number that follow it on screen. Bosses of the next issue add their attack components to the same
-/// object through <see cref="Build"/>'s extra step, leaving the common parts alone.
+/// bar and damage number that follow it on screen. Bosses get their own attacks (<see cref="BossAttacks.Equip"/>) after
+/// the common parts, and <see cref="Build"/>'s extra step lets a later template add more without changing them.
 /// </summary>
 public static class MonsterTemplates
 {
