@@ -41,8 +41,14 @@ public static class GunnerPuppet
     /// <summary>Muzzle of the salvo (pointVienDanSkill1).</summary>
     public static Vector2 SalvoPoint => RangedRig.WeaponPoint(Body, SalvoAim, true, MuzzleFront);
 
+    /// <summary>The chest, from the feet: the centre of the burst's ring of muzzles.</summary>
+    private static readonly Vector2 BurstCentre = new(0f, 1.3f);
+
+    /// <summary>World angle of each burst shot (41 to 48) facing right.</summary>
+    private static readonly float[] BurstAngles = [10f, 45f, 90f, 135f, 180f, 225f, 270f, 315f];
+
     /// <summary>The eight muzzles of the burst (pointVienDan1Attack4 to pointVienDan8Attack4): a ring round the chest, forward turned up first.</summary>
-    public static IReadOnlyList<Vector2> BurstPoints => [.. BurstAngles.Select(a => BurstCentre + RangedRig.Turn(new Vector2(0.75f, 0f), a))];
+    public static readonly IReadOnlyList<Vector2> BurstPoints = [.. BurstAngles.Select(a => BurstCentre + RangedRig.Turn(new Vector2(0.75f, 0f), a))];
 
     /// <summary>Where the bullet rain's volleys appear (PointMuaDanSkill2): on the ground ahead; the volley falls onto it.</summary>
     public static readonly Vector2 RainPoint = new(4.5f, 0f);
@@ -50,12 +56,6 @@ public static class GunnerPuppet
     public static readonly Vector2 FootOffset = Vector2.Zero;
 
     internal static readonly HeroBody Body = new() { Thigh = 0.42f, Shin = 0.4f, HipJointX = 0.065f, ShoulderX = 0.035f, ShoulderY = 0.54f, UpperArm = 0.29f, Forearm = 0.27f };
-
-    /// <summary>The chest, from the feet: the centre of the burst's ring of muzzles.</summary>
-    private static readonly Vector2 BurstCentre = new(0f, 1.3f);
-
-    /// <summary>World angle of each burst shot (41 to 48) facing right.</summary>
-    private static readonly float[] BurstAngles = [10f, 45f, 90f, 135f, 180f, 225f, 270f, 315f];
 
     private static readonly Color Skin = Color.FromHex("#e8b48a");
     private static readonly Color SkinShade = Color.FromHex("#c48860");
