@@ -205,7 +205,7 @@ public static class GunnerPuppet
     };
 
     /// <summary>The shot of every combo step, keyed on its recoil frame.</summary>
-    internal static IEnumerable<RangedStateMachine.Call> Shots
+    internal static IEnumerable<ClipCall> Shots
     {
         get
         {

@@ -189,7 +189,7 @@ public static class MagePuppet
     };
 
     /// <summary>The cast of every combo step but the fourth, whose bolts come from its skeletal events.</summary>
-    internal static IEnumerable<RangedStateMachine.Call> Casts
+    internal static IEnumerable<ClipCall> Casts
     {
         get
         {
