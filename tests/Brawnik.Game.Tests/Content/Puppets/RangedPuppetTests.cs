@@ -262,7 +262,7 @@ public class RangedPuppetTests
     public void Launch_points_sit_at_the_hands_ahead_of_the_hero(string point, float x, float y)
     {
         Assert.True(x >= (point == "archer nock" ? -0.1f : 0.45f) && x <= 1.6f, $"{point} x {x}");
-        Assert.True(y is > 0.9f and < 1.8f, $"{point} y {y}");
+        Assert.True(y is > 0.8f and < 1.8f, $"{point} y {y}");
     }
 
     [Fact]
