@@ -14,7 +14,7 @@ public sealed class BattleBenchCrowd : Component
 {
     public const string EnemyTag = "Enemy";
 
-    public int Alive = 28;
+    public int Alive = 30;
     public List<Template> Monsters = [];
 
     private float nextCheck;
@@ -40,7 +40,7 @@ public sealed class BattleBenchCrowd : Component
         {
             return;
         }
-        nextCheck = Time.time + 0.25f;
+        nextCheck = Time.time + 0.1f;
         if (level.HeroObject?.GetComponent<mainController>() is { } hero)
         {
             hero.myMC.HpDefault = Math.Max(hero.myMC.HpDefault, 400);
@@ -54,7 +54,7 @@ public sealed class BattleBenchCrowd : Component
             }
             alive++;
             // The crowd stays: hits land and show, but nobody falls, so the measured frames hold a steady fight.
-            enemy.m_fCurrentHP = Math.Max(enemy.m_fCurrentHP, enemy.m_fMaxHP * 0.9f);
+            enemy.m_fCurrentHP = enemy.m_fMaxHP;
         }
         LowestAlive = Math.Min(LowestAlive, alive);
         var camera = Camera.Main(Game)?.Transform.Position.X ?? 0f;
