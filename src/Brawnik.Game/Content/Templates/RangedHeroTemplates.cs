@@ -87,6 +87,7 @@ public static class RangedHeroTemplates
         });
         parts.Skeleton.AddComponent<SkeletonEventHeroCung>();
         parts.Hero.pointMoveXuatHien = go.Transform;
+        go.AddComponent<HandOverPilot>();
         parts.Sound.AudioMuaTenCung = go.Game.Audio.Clips.Load(RangedSounds.PathOf(RangedSounds.Archer, RangedSounds.ArrowRain));
     }
 
@@ -131,6 +132,7 @@ public static class RangedHeroTemplates
             PointMuaDanSkill2 = Point(go, "PointMuaDanSkill2", GunnerPuppet.RainPoint),
         });
         parts.Hero.pointMoveXuatHien = go.Transform;
+        go.AddComponent<HandOverPilot>();
     }
 
     private static void BuildMage(GameObject go)
