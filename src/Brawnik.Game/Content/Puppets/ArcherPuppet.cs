@@ -228,8 +228,8 @@ public static class ArcherPuppet
         b.Limb("mantle", HeroRig.Cape, 0.34f, 0.09f, 0.11f, Green, GreenShade);
         b.Limb("mantleTip", HeroRig.CapeTip, 0.2f, 0.11f, 0.03f, Green, GreenShade, GreenLight);
         // The hood's long tail hangs down the back (the tail bone points back; its points turn down from there).
-        b.Part("hoodTail", HeroRig.Tail, [.. Capsule(0.3f, 0.07f, 0.02f).Select(q => RangedRig.Turn(q, 62f))], Green);
-        b.Part("hoodTailShade", HeroRig.Tail, [.. Capsule(0.24f, 0.03f, 0.012f, -0.02f).Select(q => RangedRig.Turn(q, 62f))], GreenShade, outline: false);
+        b.Part("hoodTail", HeroRig.Tail, [.. Capsule(0.4f, 0.075f, 0.02f).Select(q => RangedRig.Turn(q, 84f))], Green);
+        b.Part("hoodTailShade", HeroRig.Tail, [.. Capsule(0.34f, 0.03f, 0.012f, -0.02f).Select(q => RangedRig.Turn(q, 84f))], GreenShade, outline: false);
 
         // The far arm and the bow it holds; then the far leg.
         b.Limb("upperArmBack", HeroRig.ArmBack, Body.UpperArm, 0.062f, 0.054f, GreenBack, GreenShade);

@@ -41,8 +41,14 @@ public static class GunnerPuppet
     /// <summary>Muzzle of the salvo (pointVienDanSkill1).</summary>
     public static Vector2 SalvoPoint => RangedRig.WeaponPoint(Body, SalvoAim, true, MuzzleFront);
 
+    /// <summary>The chest, from the feet: the centre of the burst's ring of muzzles.</summary>
+    private static readonly Vector2 BurstCentre = new(0f, 1.3f);
+
+    /// <summary>World angle of each burst shot (41 to 48) facing right.</summary>
+    private static readonly float[] BurstAngles = [10f, 45f, 90f, 135f, 180f, 225f, 270f, 315f];
+
     /// <summary>The eight muzzles of the burst (pointVienDan1Attack4 to pointVienDan8Attack4): a ring round the chest, forward turned up first.</summary>
-    public static IReadOnlyList<Vector2> BurstPoints => [.. BurstAngles.Select(a => BurstCentre + RangedRig.Turn(new Vector2(0.75f, 0f), a))];
+    public static readonly IReadOnlyList<Vector2> BurstPoints = [.. BurstAngles.Select(a => BurstCentre + RangedRig.Turn(new Vector2(0.75f, 0f), a))];
 
     /// <summary>Where the bullet rain's volleys appear (PointMuaDanSkill2): on the ground ahead; the volley falls onto it.</summary>
     public static readonly Vector2 RainPoint = new(4.5f, 0f);
@@ -50,12 +56,6 @@ public static class GunnerPuppet
     public static readonly Vector2 FootOffset = Vector2.Zero;
 
     internal static readonly HeroBody Body = new() { Thigh = 0.42f, Shin = 0.4f, HipJointX = 0.065f, ShoulderX = 0.035f, ShoulderY = 0.54f, UpperArm = 0.29f, Forearm = 0.27f };
-
-    /// <summary>The chest, from the feet: the centre of the burst's ring of muzzles.</summary>
-    private static readonly Vector2 BurstCentre = new(0f, 1.3f);
-
-    /// <summary>World angle of each burst shot (41 to 48) facing right.</summary>
-    private static readonly float[] BurstAngles = [10f, 45f, 90f, 135f, 180f, 225f, 270f, 315f];
 
     private static readonly Color Skin = Color.FromHex("#e8b48a");
     private static readonly Color SkinShade = Color.FromHex("#c48860");
@@ -86,11 +86,11 @@ public static class GunnerPuppet
         HipY = -0.05f, Torso = -2f, Head = 6f,
         FrontFoot = new(0.2f, 0.07f), BackFoot = new(-0.2f, 0.07f),
         ArmFront = -76f, ForearmFront = -60f, Weapon = -64f,
-        ArmBack = -50f, ForearmBack = 88f, WeaponBack = 96f,
+        ArmBack = -100f, ForearmBack = -60f, WeaponBack = -70f,
         Cape = -4f, CapeTip = -4f, Tail = 4f,
     };
 
-    private static readonly HeroPose Breath = Stance with { HipY = -0.07f, Torso = -4f, Head = 4f, ArmFront = -78f, ForearmFront = -64f, WeaponBack = 100f, Cape = 0f, Tail = 10f };
+    private static readonly HeroPose Breath = Stance with { HipY = -0.07f, Torso = -4f, Head = 4f, ArmFront = -78f, ForearmFront = -64f, WeaponBack = -66f, Cape = 0f, Tail = 10f };
 
     private static readonly HeroPose AimFront = Stance with
     {
@@ -205,7 +205,7 @@ public static class GunnerPuppet
     };
 
     /// <summary>The shot of every combo step, keyed on its recoil frame.</summary>
-    internal static IEnumerable<RangedStateMachine.Call> Shots
+    internal static IEnumerable<ClipCall> Shots
     {
         get
         {
@@ -331,7 +331,7 @@ public static class GunnerPuppet
         b.Animation("attack3", a => a.Key(body, 0f, AimBack, Ease.OutQuad).Key(body, 0.12f, Heavy with { HipY = -0.16f }, Ease.OutQuad).Key(body, g[2], Heavy, Ease.OutQuad)
             .Key(body, g[2] + 0.06f, HeavyKick).Key(body, 0.34f, HeavyKick with { HipX = -0.08f }).Key(body, 0.44f, Heavy with { HipY = -0.12f }));
         b.Animation("attack4", a => Burst(a, Heavy with { HipY = -0.14f }, Stance with { HipY = -0.12f, FrontFoot = new(0.24f, 0.07f), BackFoot = new(-0.24f, 0.07f) }, 0.5f));
-        b.Animation("attack_recover", a => a.Key(body, 0f, Guard, Ease.OutQuad).Key(body, 0.3f, Stance with { WeaponBack = 120f, ForearmBack = 110f }).Key(body, 0.4f, Stance));
+        b.Animation("attack_recover", a => a.Key(body, 0f, Guard, Ease.OutQuad).Key(body, 0.3f, Stance with { WeaponBack = -40f, ForearmBack = -30f }).Key(body, 0.4f, Stance));
 
         var air = AirTuck with { ArmBack = -20f, ForearmBack = 40f, WeaponBack = 50f };
         var airFront = air with { ArmFront = -6f, ForearmFront = -8f, Weapon = -10f, Torso = -4f };
@@ -365,8 +365,8 @@ public static class GunnerPuppet
         b.Animation("start", a => a.Key(body, 0f, twirl with { Weapon = 0f, WeaponBack = 0f })
             .Key(body, 0.15f, twirl with { Weapon = -180f, WeaponBack = -180f }, Ease.Linear).Key(body, 0.3f, twirl with { Weapon = -360f, WeaponBack = -360f }, Ease.Linear)
             .Key(body, 0.45f, twirl with { Weapon = -540f, WeaponBack = -540f }, Ease.Linear).Key(body, 0.6f, twirl with { Weapon = -700f, WeaponBack = -640f }, Ease.OutQuad)
-            .Key(body, 0.8f, Stance with { Weapon = -784f, ArmBack = 40f, ForearmBack = 150f, WeaponBack = -620f, Head = 0f }, Ease.InOutSine)
-            .Key(body, 1.0f, Stance with { Weapon = -784f, ArmBack = 30f, ForearmBack = 140f, WeaponBack = -630f, Head = 10f }).Key(body, 1.2f, Stance with { Weapon = -784f, WeaponBack = -624f }));
+            .Key(body, 0.8f, Stance with { Weapon = -784f, ArmBack = 40f, ForearmBack = 150f, WeaponBack = -700f, Head = 0f }, Ease.InOutSine)
+            .Key(body, 1.0f, Stance with { Weapon = -784f, ArmBack = 30f, ForearmBack = 140f, WeaponBack = -760f, Head = 10f }).Key(body, 1.2f, Stance with { Weapon = -784f, WeaponBack = -790f }));
 
         Skills(b);
     }

@@ -94,7 +94,7 @@ public static class MagePuppet
     private static readonly HeroPose HeavyCast = Thrust with { HipX = 0.1f, HipY = -0.18f, Torso = -22f, ArmBack = -6f, ForearmBack = 0f, FrontFoot = new(0.38f, 0.07f), BackFoot = new(-0.28f, 0.07f), Scale = new(1.04f, 0.96f) };
 
     /// <summary>The jab of the fourth step: the crystal points down ahead, where the bolts go.</summary>
-    private static readonly HeroPose Jab = Thrust with { HipY = -0.1f, Torso = -18f, ArmFront = 24f, ForearmFront = 4f, Weapon = -25f, ArmBack = -170f, ForearmBack = -150f };
+    private static readonly HeroPose Jab = Thrust with { HipY = -0.1f, Torso = -4f, Head = 4f, ArmFront = -30f, ForearmFront = -12f, Weapon = -14f, ArmBack = -170f, ForearmBack = -150f };
 
     private static readonly HeroPose JabWind = Jab with { HipX = 0f, Torso = -4f, ArmFront = 40f, ForearmFront = 60f, Weapon = 50f };
 
@@ -189,7 +189,7 @@ public static class MagePuppet
     };
 
     /// <summary>The cast of every combo step but the fourth, whose bolts come from its skeletal events.</summary>
-    internal static IEnumerable<RangedStateMachine.Call> Casts
+    internal static IEnumerable<ClipCall> Casts
     {
         get
         {
@@ -326,7 +326,7 @@ public static class MagePuppet
         // A forward turn of the whole body that ends in a two-handed cast.
         b.Animation("air_attack3", a => a.Key(body, 0f, airSweep, Ease.OutQuad).Key(body, 0.06f, airOver with { Spin = 40f }, Ease.InQuad)
             .Key(body, ag[2], airThrust with { Spin = 0f, ArmBack = -8f, ForearmBack = 0f }, Ease.OutQuad).Key(body, 0.36f, airThrust));
-        var steep = AirTuck with { Torso = -24f, Head = -20f, ArmFront = -40f, ForearmFront = -44f, Weapon = -45f, ArmBack = -170f, ForearmBack = -150f, FrontFoot = new(0.24f, 0.42f), BackFoot = new(-0.1f, 0.32f) };
+        var steep = AirTuck with { Torso = -10f, Head = -12f, ArmFront = -62f, ForearmFront = -40f, Weapon = -36f, ArmBack = -170f, ForearmBack = -150f, FrontFoot = new(0.24f, 0.42f), BackFoot = new(-0.1f, 0.32f) };
         b.Animation("air_plunge", a => Jabs(a, airThrust, steep, steep with { Torso = -8f, ArmFront = 30f, ForearmFront = 50f, Weapon = 40f }, 0.5f));
         var reachDown = Airborne with { FrontFoot = new(0.16f, 0.1f), BackFoot = new(-0.14f, 0.02f), BackTilt = 0f, ArmBack = -150f, ForearmBack = -110f };
         b.Animation("air_attack_end", a => a.Key(body, 0f, steep).Key(body, 0.3f, reachDown));

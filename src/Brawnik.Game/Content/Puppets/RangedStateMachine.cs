@@ -9,10 +9,7 @@ namespace Brawnik.Game.Content.Puppets;
 /// </summary>
 internal static class RangedStateMachine
 {
-    /// <summary>A call keyed into a state's clip at a time, with its int argument.</summary>
-    public readonly record struct Call(string State, float Time, string Operation, int Index = 0);
-
-    public static AnimatorController Hero(string name, SkeletonData data, HeroBeats beats, IEnumerable<Call> calls, string? handOver = null)
+    public static AnimatorController Hero(string name, SkeletonData data, HeroBeats beats, IEnumerable<ClipCall> calls, string? handOver = null)
     {
         var c = HeroStateMachine.Hero(name, data, beats);
         foreach (var call in calls)

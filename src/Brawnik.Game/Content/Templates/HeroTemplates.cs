@@ -42,13 +42,17 @@ public static class HeroTemplates
     public static readonly Template ShieldHero = new("ShieldHero", BuildShieldHero);
 
     /// <summary>The heroes that have templates, in hero id order; the level picks one by its controller's MyID.</summary>
-    public static IReadOnlyList<Template> All() => [SwordHero, ShieldHero];
+    public static IReadOnlyList<Template> All() =>
+        [SwordHero, RangedHeroTemplates.Archer(), ShieldHero, RangedHeroTemplates.Gunner(), RangedHeroTemplates.Mage()];
 
     /// <summary>The template of a hero id, or null.</summary>
     public static Template? Of(int heroId) => heroId switch
     {
         SwordHeroPuppet.HeroId => SwordHero,
+        ArcherPuppet.HeroId => RangedHeroTemplates.Archer(),
         ShieldHeroPuppet.HeroId => ShieldHero,
+        GunnerPuppet.HeroId => RangedHeroTemplates.Gunner(),
+        MagePuppet.HeroId => RangedHeroTemplates.Mage(),
         _ => null,
     };
 

@@ -27,18 +27,18 @@ public static class RangedHeroTemplates
     public const float HeavyBulletSpeed = 5f;
     public const float BallSpeed = 7f;
 
-    public static readonly Template Arrow = Shot("HeroArrow", ArrowEffect.Build, new BoxCollider2D { Size = new Vector2(ArrowEffect.Length, 0.16f) }, Hits.Arrow);
-    public static readonly Template SkillArrow = Shot("HeroSkillArrow", SkillArrowEffect.Build, new BoxCollider2D { Size = new Vector2(SkillArrowEffect.Length, 0.4f) }, Hits.Arrow);
+    public static readonly Template Arrow = Shot("HeroArrow", ArrowEffect.Build, () => new BoxCollider2D { Size = new Vector2(ArrowEffect.Length, 0.16f), IsTrigger = true }, Hits.Arrow);
+    public static readonly Template SkillArrow = Shot("HeroSkillArrow", SkillArrowEffect.Build, () => new BoxCollider2D { Size = new Vector2(SkillArrowEffect.Length, 0.4f), IsTrigger = true }, Hits.Arrow);
     public static readonly Template ArrowRain = Volley("HeroArrowRain", ArrowRainEffect.Build, ArrowRainEffect.Width, 1.6f, 0.4f, 0.7f, Hits.Arrow);
-    public static readonly Template Bullet = Shot("HeroBullet", BulletEffect.Build, new CircleCollider2D { Radius = 0.14f }, Hits.Bullet);
+    public static readonly Template Bullet = Shot("HeroBullet", BulletEffect.Build, () => new CircleCollider2D { Radius = 0.14f, IsTrigger = true }, Hits.Bullet);
     public static readonly Template HeavyBullet = Shot("HeroHeavyBullet", go =>
     {
         HeavyBulletEffect.Build(go);
         go.AddComponent<EffectVienDan>();
-    }, new CircleCollider2D { Radius = 0.35f }, Hits.Bullet);
+    }, () => new CircleCollider2D { Radius = 0.35f, IsTrigger = true }, Hits.Bullet);
     public static readonly Template BulletRain = Volley("HeroBulletRain", BulletRainEffect.Build, BulletRainEffect.Width, 1.4f, 0.3f, 0.65f, Hits.Bullet);
-    public static readonly Template LightningBall = Shot("HeroLightningBall", LightningBallEffect.Build, new CircleCollider2D { Radius = LightningBallEffect.Size * 0.5f }, Hits.Spell);
-    public static readonly Template Bolt = Shot("HeroBolt", BoltEffect.Build, new BoxCollider2D { Size = new Vector2(BoltEffect.Length, 0.3f) }, Hits.Spell);
+    public static readonly Template LightningBall = Shot("HeroLightningBall", LightningBallEffect.Build, () => new CircleCollider2D { Radius = LightningBallEffect.Size * 0.5f, IsTrigger = true }, Hits.Spell);
+    public static readonly Template Bolt = Shot("HeroBolt", BoltEffect.Build, () => new BoxCollider2D { Size = new Vector2(BoltEffect.Length, 0.3f), IsTrigger = true }, Hits.Spell);
     public static readonly Template ThunderRing = Volley("HeroThunderRing", ThunderRingEffect.Build, ThunderRingEffect.Width, 0.9f, 0f, 0.35f, Hits.Spell);
     public static readonly Template LightningStrike = Volley("HeroLightningStrike", LightningStrikeEffect.Build, 1f, 2f, 0f, 0.25f, Hits.Spell, -LightningStrikeEffect.GroundDrop);
     public static readonly Template Storm = Volley("HeroStorm", StormEffect.Build, StormEffect.Width, 2f, 0.1f, 0.75f, Hits.Spell);
@@ -87,6 +87,7 @@ public static class RangedHeroTemplates
         });
         parts.Skeleton.AddComponent<SkeletonEventHeroCung>();
         parts.Hero.pointMoveXuatHien = go.Transform;
+        go.AddComponent<HandOverPilot>();
         parts.Sound.AudioMuaTenCung = go.Game.Audio.Clips.Load(RangedSounds.PathOf(RangedSounds.Archer, RangedSounds.ArrowRain));
     }
 
@@ -131,6 +132,7 @@ public static class RangedHeroTemplates
             PointMuaDanSkill2 = Point(go, "PointMuaDanSkill2", GunnerPuppet.RainPoint),
         });
         parts.Hero.pointMoveXuatHien = go.Transform;
+        go.AddComponent<HandOverPilot>();
     }
 
     private static void BuildMage(GameObject go)
@@ -177,11 +179,11 @@ public static class RangedHeroTemplates
     }
 
     /// <summary>A flying shot: its look, a body without gravity (its speed is set once), a trigger and its hits.</summary>
-    private static Template Shot(string name, Action<GameObject> look, Collider2D trigger, Hits hits) => new(name, go =>
+    private static Template Shot(string name, Action<GameObject> look, Func<Collider2D> trigger, Hits hits) => new(name, go =>
     {
         look(go);
         go.AddComponent(new Rigidbody2D { GravityScale = 0f, Constraints = RigidbodyConstraints2D.FreezeRotation });
-        go.AddComponent(Copy(trigger));
+        go.AddComponent(trigger());
         AddHits(go, hits);
     });
 
@@ -214,11 +216,4 @@ public static class RangedHeroTemplates
                 break;
         }
     }
-
-    private static Collider2D Copy(Collider2D shape) => shape switch
-    {
-        BoxCollider2D box => new BoxCollider2D { Size = box.Size, Offset = box.Offset, IsTrigger = true },
-        CircleCollider2D circle => new CircleCollider2D { Radius = circle.Radius, Offset = circle.Offset, IsTrigger = true },
-        _ => throw new ArgumentException("Shots use boxes and circles.", nameof(shape)),
-    };
 }

@@ -21,6 +21,7 @@ public sealed class AttackHeroCung : Component
     /// <summary>The fan's turns about z facing right and facing left; the third is not a mirror image.</summary>
     public static readonly (float Right, float Left)[] FanTurns = [(-25f, 205f), (-55f, 235f), (3f, 183f)];
 
+    // Depth scales stay 1: a zero depth would make the arrow's matrix singular.
     public static readonly Vector3 ResizedScale = new(1f, 0.9f, 1f);
     public static readonly Vector3 FanScale = new(0.5f, 0.1f, 1f);
 

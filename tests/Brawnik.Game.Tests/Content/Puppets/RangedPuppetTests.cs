@@ -197,34 +197,41 @@ public class RangedPuppetTests
     }
 
     [Theory]
-    [InlineData("archer", "MoveHeroCungAfterShow")]
-    [InlineData("gunner", "MoveHeroSungAfterShow")]
-    public void The_entrance_hands_over_once_at_its_end_and_a_hero_handed_over_to_skips_it(string hero, string handOver)
+    [InlineData("archer", "MoveHeroCungAfterShow", 0)]
+    [InlineData("gunner", "MoveHeroSungAfterShow", 0)]
+    [InlineData("archer", "MoveHeroCungAfterShow", 90)]
+    [InlineData("gunner", "MoveHeroSungAfterShow", 90)]
+    public void The_entrance_hands_over_once_at_its_end_and_a_hero_handed_over_to_skips_it(string hero, string handOver, int heldFrames)
     {
         var (data, controller, _) = Puppet(hero);
         using var host = new HeadlessHost();
 
-        // The showing hero: "start" holds for the first moments, as the hero code keeps it until its start-up delay.
+        // The showing hero keeps "start" for its start-up delay; the level may hold its animation still meanwhile and after.
         var (shown, _, shownRecorder) = Spawn(host, data, controller);
         var shownCalls = shownRecorder.GameObject.AddComponent<RangedEventRecorder>();
         var (swapped, _, swappedRecorder) = Spawn(host, data, Puppet(hero).Hero);
         var swappedCalls = swappedRecorder.GameObject.AddComponent<RangedEventRecorder>();
         swapped.SetBool("start", false);
+        shown.speed = heldFrames > 0 ? 0f : 1f;
         var length = controller.DefaultState!.Clip.Length;
-        var frames = (int)(length * 60) + 10;
-        var shownStates = new List<string>();
+        var frames = heldFrames + (int)(length * 60) + 10;
+        var startFrames = 0;
         for (var frame = 0; frame < frames; frame++)
         {
             if (frame == 12)
             {
                 shown.SetBool("start", false);
             }
-            shownStates.Add(shown.GetCurrentAnimatorStateInfo().Name);
+            if (frame == heldFrames)
+            {
+                shown.speed = 1f;
+            }
+            startFrames += frame >= heldFrames && shown.GetCurrentAnimatorStateInfo().IsName("Start") ? 1 : 0;
             host.Run(1);
         }
 
         Assert.Equal([handOver], shownCalls.Calls.Select(c => c.Call));
-        Assert.True(shownStates.Count(s => s == "Start") >= (int)(length * 60) - 1);
+        Assert.True(startFrames >= (int)(length * 60) - 1, $"the entrance played {startFrames} frames");
         Assert.Equal("Idle", shown.GetCurrentAnimatorStateInfo().Name);
         Assert.Empty(swappedCalls.Calls);
         Assert.Equal("Idle", swapped.GetCurrentAnimatorStateInfo().Name);
@@ -255,7 +262,7 @@ public class RangedPuppetTests
     public void Launch_points_sit_at_the_hands_ahead_of_the_hero(string point, float x, float y)
     {
         Assert.True(x >= (point == "archer nock" ? -0.1f : 0.45f) && x <= 1.6f, $"{point} x {x}");
-        Assert.True(y is > 0.9f and < 1.8f, $"{point} y {y}");
+        Assert.True(y is > 0.8f and < 1.8f, $"{point} y {y}");
     }
 
     [Fact]

@@ -84,13 +84,56 @@ public sealed class GunnerShotTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_heavy_bullet_appears_one_unit_towards_minus_x_whatever_the_facing(bool right)
+    public void The_heavy_bullet_appears_one_unit_behind_its_muzzle_and_swells(bool right)
     {
         var gunner = new Gunner(right);
+        gunner.Weapon.fireballAttack3 = gunner.Range.Recorder("Heavy", go => go.AddComponent<EffectVienDan>());
         gunner.Weapon.ActionBanVienDan(3);
         var heavy = Assert.Single(gunner.Range.Shots);
-        Assert.Equal("Heavy", heavy.Template);
-        Assert.Equal(gunner.Weapon.pointVienDanAttack3!.Position.X - 1f, heavy.Shot.Transform.Position.X, 4);
+        Assert.Equal(gunner.Weapon.pointVienDanAttack3!.Position.X - (right ? 1f : -1f), heavy.Shot.Transform.Position.X, 4);
+        gunner.Range.Arena.Seconds(0.2f);
+        Assert.Equal(1f, heavy.Shot.Transform.LocalScale.X);
+        gunner.Range.Arena.Seconds(0.15f);
+        Assert.Equal(EffectVienDan.GrownScale, heavy.Shot.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_archers_event_table_on_a_gunner_needs_the_archers_attack()
+    {
+        var gunner = new Gunner();
+        var data = new Brawnik.Engine.Animation.SkeletonBuilder("events").Bone("root")
+            .Animation("shots", a => a.Duration(0.5f).Event(0.1f, "attack_01").Event(0.2f, "attack_04_01"))
+            .Build();
+        var look = gunner.Range.Hero.CreateChild("Skeleton");
+        var skeleton = look.AddComponent(new Brawnik.Engine.Animation.SkeletonAnimation(data));
+        look.AddComponent<SkeletonEventHeroSung>();
+        gunner.Range.Arena.Test.Step(1);
+        skeleton.AnimationState.SetAnimation(0, "shots", false);
+        gunner.Range.Arena.Seconds(0.6f);
+        Assert.Empty(gunner.Range.Shots);
+
+        gunner.Range.Hero.AddComponent(new Brawnik.Game.Hero.Archer.AttackHeroCung
+        {
+            fireballMuiTen = gunner.Range.Recorder("Arrow"),
+            pointAttack1 = gunner.Weapon.pointVienDanAttack1,
+            pointAttack4 = gunner.Weapon.pointVienDanAttack1,
+        });
+        gunner.Range.Arena.Test.Step(1);
+        skeleton.AnimationState.SetAnimation(0, "shots", false);
+        gunner.Range.Arena.Seconds(0.6f);
+        Assert.Equal(4, gunner.Range.Shots.Count);
+    }
+
+    [Fact]
+    public void A_rain_volleys_skeleton_plays_at_normal_speed()
+    {
+        var gunner = new Gunner();
+        var data = new Brawnik.Engine.Animation.SkeletonBuilder("rain").Bone("root").Build();
+        var volley = gunner.Range.Game.CreateObject("Volley");
+        var skeleton = volley.AddComponent(new Brawnik.Engine.Animation.SkeletonAnimation(data) { TimeScale = 0.3f });
+        volley.AddComponent<ControlSpeedMuaDan>();
+        gunner.Range.Arena.Test.Step(1);
+        Assert.Equal(1f, skeleton.TimeScale);
     }
 
     [Fact]

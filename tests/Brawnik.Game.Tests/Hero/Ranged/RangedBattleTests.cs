@@ -1,4 +1,3 @@
-using Brawnik.Game.Content.Templates;
 using Brawnik.Game.Data.State;
 using Brawnik.Game.Level;
 using Brawnik.Game.Tests.Level;
@@ -23,13 +22,6 @@ public sealed class RangedBattleTests(ITestOutputHelper output)
         SettingKeys.IsBuySuccessCung.Set(settings, 1);
         SettingKeys.IsBuySuccessSung.Set(settings, 1);
         SettingKeys.IsBuySuccessPhep.Set(settings, 1);
-        foreach (var template in new[] { RangedHeroTemplates.Archer(), RangedHeroTemplates.Gunner(), RangedHeroTemplates.Mage() })
-        {
-            if (!battle.Level.MainCharacter.Contains(template))
-            {
-                battle.Level.MainCharacter.Add(template);
-            }
-        }
         var s = 0f;
         for (; s < Limit && !battle.Level.Settled; s += 1f)
         {
