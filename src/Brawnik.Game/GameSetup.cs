@@ -29,6 +29,7 @@ public static class GameSetup
         ThemeSkin.Install(game.EventSystem);
         GameSounds.RegisterAll(game);
         Showcase.Register(game.Scenes);
+        Menus.HubScenes.Register(game.Scenes);
     }
 
     /// <summary>
