@@ -71,7 +71,7 @@ internal static class GameProgram
             return ExitBadStart;
         }
 
-        var clock = new SystemClock();
+        IClock clock = options.Clock is { } start ? new FrameClock(start) : new SystemClock();
         var log = new Log();
         log.AddSink(error.WriteLine);
         using var logFile = LogFile.Open(folder.Root, clock, out var logProblem);
@@ -103,6 +103,7 @@ internal static class GameProgram
                 System = system,
                 Settings = settings,
             }, seed);
+            (clock as FrameClock)?.Follow(game);
             register(game);
             if (options.Bench is { } bench)
             {
