@@ -16,6 +16,7 @@ public sealed class HouseAdverts : IAdverts
 
     private readonly GameWorld game;
     private Action<bool>? rewarded;
+    private int pendingSince;
 
     public HouseAdverts(GameWorld game)
     {
@@ -48,6 +49,7 @@ public sealed class HouseAdverts : IAdverts
             return;
         }
         InterstitialPending = true;
+        pendingSince = game.Time.frameCount;
         AdvertDriver.Ensure(game, this);
     }
 
@@ -89,7 +91,8 @@ public sealed class HouseAdverts : IAdverts
     /// <summary>Each frame: shows a waiting interstitial once the screens allow it, or drops it when a battle starts.</summary>
     internal void Settle()
     {
-        if (!InterstitialPending)
+        // A load asked for with the advert lands at the end of its frame: judge the screen it brings.
+        if (!InterstitialPending || game.Time.frameCount < pendingSince + 2)
         {
             return;
         }
