@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnik.Engine.Animation;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Core;
 using Brawnik.Engine.Scenes;
 using Brawnik.Engine.UI;
 using Brawnik.Game.Content.Puppets.Monsters;
@@ -16,6 +17,8 @@ namespace Brawnik.Game.Content.Scenes;
 /// </summary>
 public static class libraryMenu
 {
+    private const float StageHeight = 3.4f;
+
     public static void Build(Scene scene)
     {
         var game = scene.Game;
@@ -57,6 +60,11 @@ public static class libraryMenu
             var skeleton = puppetHolder.CreateChild("Skeleton" + entry.Id).AddComponent(new SkeletonAnimation(MonsterPuppets.Data(entry.Id)));
             skeleton.AnimationState.SetAnimation(0, MonsterStates.Idle, true);
             shown = skeleton;
+            // Every puppet stands about as tall as the stage allows, bosses included.
+            puppetHolder.Transform.LocalScale = Vector3.One;
+            var height = RendererBounds.Of(puppetHolder)?.Size.Y ?? 0f;
+            var scale = height > 0.01f ? Math.Clamp(StageHeight / height, 0.5f, 1.6f) : 1.5f;
+            puppetHolder.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }
 
         var entries = LibraryTexts.Load(game);

@@ -33,7 +33,7 @@ public static class settingMenu
         var contact = panel.CreateChild("PanelContact").Stretch();
         menu.PanelContact = contact.GameObject;
         HubUi.Text(contact, "Thanks", "Thank you for playing Brawnik!", new RectF(40, 60, 560, 40), TypeScale.Heading, bold: true);
-        HubUi.Caption(contact, "About", "Found a bug or have an idea? The support page and our other games are a click away when this copy of the game knows their addresses.",
+        HubUi.Caption(contact, "About", "Found a bug or have an idea? Tell us: every message is read, and the best ideas make it into the game.",
             new RectF(40, 110, 560, 100), TypeScale.Body);
         var deployment = DeploymentSettings.Of(scene.Game);
         if (deployment.Has(DeploymentSettings.SocialPage))
