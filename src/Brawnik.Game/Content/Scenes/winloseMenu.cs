@@ -49,6 +49,8 @@ public static class winloseMenu
         var fallen = HubUi.Text(lose, "Fallen", "You have fallen.", new RectF(60, 80, 640, 50), TypeScale.Title, bold: true);
         fallen.Color = Palette.CrimsonLight;
         HubUi.Caption(lose, "Advice", "Nothing is lost but this battle. Upgrade your hero, dash through the heavy blows, and try again.", new RectF(90, 150, 580, 90), TypeScale.Body);
+        var shieldWell = HubUi.Well(lose, "Emblem", new RectF(310, 262, 140, 140));
+        ThemeUi.Icon(shieldWell, "Icon", IconKind.Shield).RectTransform.Stretch(18, 18, 18, 18);
 
         var figures = HubUi.Well(panel, "ContentWinLose", new RectF(60, 168, 640, 192));
         result.ContentWinLose = figures.GameObject;
@@ -60,21 +62,24 @@ public static class winloseMenu
 
         var video = HubUi.Button(panel, "btnVideo", "Watch: x2 gold", result.PlayVideo, new RectF(60, 376, 640, 50), ButtonStyle.Secondary, IconKind.Gold);
         result.btnVideo = video.GameObject;
-        var replay = HubUi.Button(panel, "Replay", "Replay", () => result.ReplayClick(1), new RectF(60, 444, 200, 62));
-        var levels = HubUi.Button(panel, "Levels", "Levels", result.SelectLevel, new RectF(280, 444, 200, 62));
+        // A loss offers two ways on, centred.
+        var left = won ? 60f : 170f;
+        var replay = HubUi.Button(panel, "Replay", "Replay", () => result.ReplayClick(1), new RectF(left, 444, 200, 62));
+        var levels = HubUi.Button(panel, "Levels", "Levels", result.SelectLevel, new RectF(left + 220, 444, 200, 62));
         var next = HubUi.Button(panel, "btnContinue", "Next level", result.SelectMain, new RectF(500, 444, 200, 62), ButtonStyle.Primary);
         result.btnContinue = next.GameObject;
 
-        var like = HubUi.Panel(panel, "PanelLikeGame", new RectF(130, 140, 500, 260));
+        var likeShade = Shade(panel, "PanelLikeGame");
+        var like = HubUi.Panel(likeShade, "Body", new RectF(130, 150, 500, 260));
         HubUi.Ribbon(like, "Enjoying Brawnik?", 320f);
         HubUi.Text(like, "Question", "Do you like the game so far?", new RectF(30, 60, 440, 60), TypeScale.Heading, wrap: true);
         var likeNo = HubUi.Button(like, "NoLike", "Not really", result.PressNoLike, new RectF(40, 160, 200, 60));
         HubUi.Button(like, "YesLike", "Yes!", result.PressYesLike, new RectF(260, 160, 200, 60), ButtonStyle.Primary);
-        like.GameObject.SetActive(false);
-        result.PanelLikeGame = like.GameObject;
+        likeShade.GameObject.SetActive(false);
+        result.PanelLikeGame = likeShade.GameObject;
 
-        var rateRoot = panel.CreateChild("PopUpRate").Place(UiAnchor.TopLeft, new Vector2(130, 140), new Vector2(500, 260));
-        var body = HubUi.Panel(rateRoot.CreateChild("AnimationHolder").Stretch(), "Body", new RectF(0, 0, 500, 260));
+        var rateRoot = Shade(panel, "PopUpRate");
+        var body = HubUi.Panel(rateRoot.CreateChild("AnimationHolder").Stretch(), "Body", new RectF(130, 150, 500, 260));
         HubUi.Ribbon(body, "Rate us", 220f);
         HubUi.Text(body, "Ask", "How many stars would you give?", new RectF(30, 44, 440, 40), TypeScale.Body);
         var holder = body.CreateChild("StarsHolder").Place(UiAnchor.TopLeft, new Vector2(40, 96), new Vector2(420, 80));
@@ -98,7 +103,7 @@ public static class winloseMenu
         screen.DefaultFocus = won ? next.IsInteractable && next.GameObject.ActiveSelf ? next : levels : replay;
         screen.Back = () =>
         {
-            if (like.GameObject.ActiveSelf)
+            if (likeShade.GameObject.ActiveSelf)
             {
                 result.PressNoLike();
             }
@@ -112,6 +117,14 @@ public static class winloseMenu
             }
         };
         _ = likeNo;
+    }
+
+    /// <summary>A layer over the whole result that dims it and takes its clicks while a question is asked.</summary>
+    private static RectTransform Shade(RectTransform panel, string name)
+    {
+        var shade = ThemeUi.Picture(panel, name, (g, rect, tint) => g.FillRoundedRect(rect, 16f, Palette.Dimmer * tint));
+        shade.RectTransform.Stretch();
+        return shade.RectTransform;
     }
 
     private static Label Row(RectTransform well, int row, string caption, IconKind icon)
