@@ -301,4 +301,44 @@ public sealed class HubFlowTests : IDisposable
         world.Run(150);
         Assert.Equal(after != TutorialGame.TutorialComplete, panel.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(4, "https://store.example/brawnik")]
+    [InlineData(2, "https://social.example/kesto")]
+    public void The_rating_prompt_counts_the_first_star_only_and_opens_the_configured_page(int stars, string page)
+    {
+        world.Game.Attach(new DeploymentSettings(new Dictionary<string, string>
+        {
+            [DeploymentSettings.StorePage] = "https://store.example/brawnik",
+            [DeploymentSettings.SocialPage] = "https://social.example/kesto",
+        }));
+        world.Host.Load(SceneNames.MainMenu);
+        var prompt = world.Game.CreateObject("PopUpRate");
+        var rate = prompt.AddComponent<Rate>();
+
+        rate.RateClicked(stars);
+        rate.RateClicked(5);
+        world.Run(40);
+
+        Assert.Equal([page], world.Host.System.OpenedUrls);
+        Assert.Equal(1, SettingKeys.alreadyRated.Get(world.Settings));
+        Assert.False(prompt.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null, "2026-01-05 09:00:00")]
+    [InlineData("http://time.example", "2026-01-05 09:00:00")]
+    [InlineData("https://time.example", "2026-01-06 12:30:00")]
+    public void Network_time_asks_only_a_configured_https_server_and_falls_back_to_the_local_clock(string? server, string expected)
+    {
+        var values = new Dictionary<string, string>();
+        if (server is not null)
+        {
+            values[DeploymentSettings.TimeServer] = server;
+        }
+        world.Game.Attach(new DeploymentSettings(values));
+        world.Host.System.Respond("https://time.example", 200, ("Date", new DateTime(2026, 1, 6, 12, 30, 0, DateTimeKind.Local).ToUniversalTime().ToString("r", System.Globalization.CultureInfo.InvariantCulture)));
+
+        Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), NetworkTime.Now(world.Game));
+    }
 }

@@ -88,6 +88,19 @@ public sealed class HubRulesTests
         Assert.False(ControlUIMainMenu.CheckIsGetQuest(quests, new PlayerDb(), settings, 7));
     }
 
+    [Fact]
+    public void Deployment_addresses_are_only_http_or_https_and_a_bad_line_is_reported_not_fatal()
+    {
+        var problems = new List<string>();
+        var settings = DeploymentSettings.Parse("# addresses\nstore_page = https://store.example/app\nsocial_page = javascript:alert(1)\nmore_games=  \nnot a line\n", problems.Add);
+
+        Assert.Equal("https://store.example/app", settings.Address(DeploymentSettings.StorePage));
+        Assert.Null(settings.Address(DeploymentSettings.SocialPage));
+        Assert.False(settings.Has(DeploymentSettings.MoreGames));
+        Assert.False(settings.Has(DeploymentSettings.TimeServer));
+        Assert.Equal(["line 5: not 'key = value', skipped"], problems);
+    }
+
     private sealed class CountingAdverts : IAdverts
     {
         public int Interstitials { get; private set; }
