@@ -1,5 +1,4 @@
 using Brawnik.Engine.Core;
-using Brawnik.Game.Data.State;
 using Brawnik.Game.Services;
 
 namespace Brawnik.Game.Menus;
@@ -52,7 +51,6 @@ public sealed class SettingMenu : Component
         var deployment = DeploymentSettings.Of(Game);
         StoreLink ??= deployment.Address(DeploymentSettings.MoreGames);
         FacebookSupport ??= deployment.Address(DeploymentSettings.SocialPage);
-        _ = GameState.Of(Game);
     }
 
     private void Open(string? address)

@@ -19,6 +19,7 @@ public sealed class notifyControll : Component
     public Button? BtnYes;
     public Button? BtnNo;
     public Notify? notication;
+    private bool answered;
 
     /// <summary>The record shown, or null when the code has none.</summary>
     public NotifyDb? Record { get; private set; }
@@ -66,10 +67,21 @@ public sealed class notifyControll : Component
         }
     }
 
-    public void Ok() => Navigation.ClosePopup(Game, SceneNames.NotifyBoxGame);
+    public void Ok()
+    {
+        if (Answer())
+        {
+            Navigation.ClosePopup(Game, SceneNames.NotifyBoxGame);
+        }
+    }
 
     public void Yes()
     {
+        // One answer per box: a second click or Enter before the box goes must not act twice.
+        if (!Answer())
+        {
+            return;
+        }
         Game.Time.timeScale = 1f;
         var pc = GameState.Of(Game).PublicClass;
         switch (pc.indexNotify)
@@ -102,6 +114,10 @@ public sealed class notifyControll : Component
 
     public void No()
     {
+        if (!Answer())
+        {
+            return;
+        }
         var pc = GameState.Of(Game).PublicClass;
         if (pc.indexNotify == 100)
         {
@@ -135,6 +151,16 @@ public sealed class notifyControll : Component
         {
             SettingKeys.NumberQuayThuong.Set(settings, step + 1);
         }
+    }
+
+    private bool Answer()
+    {
+        if (answered)
+        {
+            return false;
+        }
+        answered = true;
+        return true;
     }
 
     private void DropYes()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brawnik.Engine.Animation;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Core;
 using Brawnik.Engine.Scenes;
 using Brawnik.Engine.UI;
 using Brawnik.Game.Content.Puppets.Monsters;

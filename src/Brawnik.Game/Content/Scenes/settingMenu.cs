@@ -4,7 +4,6 @@ using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scenes;
 using Brawnik.Engine.UI;
 using Brawnik.Game.Content.Theme;
-using Brawnik.Game.Data.State;
 using Brawnik.Game.Menus;
 using Brawnik.Game.Services;
 

@@ -29,7 +29,7 @@ public static class winloseMenu
 
         var win = panel.CreateChild("PanelWin").Stretch();
         result.PanelWin = win.GameObject;
-        var stars = new GameObjectSlot[3];
+        var stars = new Engine.Core.GameObject[3];
         for (var i = 0; i < 3; i++)
         {
             var x = 230 + i * 110;
@@ -38,11 +38,11 @@ public static class winloseMenu
             var star = ThemeUi.Icon(win, "Star" + (i + 1), IconKind.Star);
             star.RectTransform.Place(UiAnchor.TopLeft, new Vector2(x, y), new Vector2(90, 90));
             star.GameObject.SetActive(false);
-            stars[i] = new GameObjectSlot(star.GameObject);
+            stars[i] = star.GameObject;
         }
-        result.Star1 = stars[0].Object;
-        result.Star2 = stars[1].Object;
-        result.Star3 = stars[2].Object;
+        result.Star1 = stars[0];
+        result.Star2 = stars[1];
+        result.Star3 = stars[2];
 
         var lose = panel.CreateChild("PanelLose").Stretch();
         result.PanelLose = lose.GameObject;
@@ -73,7 +73,7 @@ public static class winloseMenu
         var like = HubUi.Panel(likeShade, "Body", new RectF(130, 150, 500, 260));
         HubUi.Ribbon(like, "Enjoying Brawnik?", 320f);
         HubUi.Text(like, "Question", "Do you like the game so far?", new RectF(30, 60, 440, 60), TypeScale.Heading, wrap: true);
-        var likeNo = HubUi.Button(like, "NoLike", "Not really", result.PressNoLike, new RectF(40, 160, 200, 60));
+        HubUi.Button(like, "NoLike", "Not really", result.PressNoLike, new RectF(40, 160, 200, 60));
         HubUi.Button(like, "YesLike", "Yes!", result.PressYesLike, new RectF(260, 160, 200, 60), ButtonStyle.Primary);
         likeShade.GameObject.SetActive(false);
         result.PanelLikeGame = likeShade.GameObject;
@@ -116,7 +116,6 @@ public static class winloseMenu
                 result.SelectLevel();
             }
         };
-        _ = likeNo;
     }
 
     /// <summary>A layer over the whole result that dims it and takes its clicks while a question is asked.</summary>
@@ -134,6 +133,4 @@ public static class winloseMenu
         HubUi.Text(well, "Caption" + row, caption, new RectF(66, y, 300, 30), TypeScale.Body, alignment: HorizontalAlignment.Left).Color = Palette.TextMuted;
         return HubUi.Text(well, "Value" + row, "0", new RectF(380, y, 236, 30), TypeScale.Body, bold: true, HorizontalAlignment.Right);
     }
-
-    private readonly record struct GameObjectSlot(Engine.Core.GameObject Object);
 }

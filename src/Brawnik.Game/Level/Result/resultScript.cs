@@ -47,6 +47,7 @@ public sealed class resultScript : Component
     private levelPlayer? level;
     private player? player;
     private mc? MCs;
+    private player? heroStore;
     private bool leaving;
 
     /// <summary>The stars of a win with this much health left, percent.</summary>
@@ -288,8 +289,6 @@ public sealed class resultScript : Component
         Game.Log.Line("Level result: the battle has no hero with a wallet; the result pays the stored wallet.");
         return null;
     }
-
-    private player? heroStore;
 
     private void SaveWallet() => (heroStore ?? player)?.Save();
 
