@@ -89,4 +89,13 @@ public sealed class WalkTests : IDisposable
             Assert.Contains("--clock needs a local time", problem, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void The_main_menu_settles_time_on_the_clock_given_from_the_command_line()
+    {
+        var options = new ProgramOptions { Headless = true, DataDir = temp.Path, Seed = 7, Scene = "MainMenu", Frames = 30, Clock = new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Local) };
+
+        Assert.Equal(0, GameProgram.Run(options, output, error, GameSetup.Register));
+        Assert.Contains("\"DatePower\": \"2026-01-05 09:00:00\"", File.ReadAllText(Path.Combine(temp.Path, "settings.json")), StringComparison.Ordinal);
+    }
 }

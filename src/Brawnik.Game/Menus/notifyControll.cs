@@ -71,7 +71,7 @@ public sealed class notifyControll : Component
     {
         if (Answer())
         {
-            Navigation.ClosePopup(Game, SceneNames.NotifyBoxGame);
+            Navigation.ClosePopup(Game, OwnScene);
         }
     }
 
@@ -96,7 +96,7 @@ public sealed class notifyControll : Component
                 break;
             case 102:
                 Navigation.OpenPopup(Game, pc.ScenePrev);
-                Navigation.ClosePopup(Game, SceneNames.NotifyBoxGame);
+                Navigation.ClosePopup(Game, OwnScene);
                 break;
             case ResetProgressCode:
                 if (ResetProgress?.Invoke() == false)
@@ -132,7 +132,7 @@ public sealed class notifyControll : Component
         {
             Navigation.OpenPopup(Game, pc.ScenePrev);
         }
-        Navigation.ClosePopup(Game, SceneNames.NotifyBoxGame);
+        Navigation.ClosePopup(Game, OwnScene);
     }
 
     /// <summary>Saves like every other way out, then quits.</summary>
@@ -152,6 +152,9 @@ public sealed class notifyControll : Component
             SettingKeys.NumberQuayThuong.Set(settings, step + 1);
         }
     }
+
+    /// <summary>The box closes the scene it stands in, so a message box in another pop-up closes that one.</summary>
+    private string OwnScene => GameObject.Scene?.Name ?? SceneNames.NotifyBoxGame;
 
     private bool Answer()
     {
