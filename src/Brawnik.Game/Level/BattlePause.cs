@@ -1,5 +1,6 @@
 using Brawnik.Engine.Core;
 using Brawnik.Game.Data.State;
+using Brawnik.Game.Level.Pause;
 
 namespace Brawnik.Game.Level;
 
@@ -25,19 +26,16 @@ public sealed class BattlePause : Component
     }
 
     /// <summary>Opens the pause menu, or closes it when it is open. Nothing pauses once the level's result is up.</summary>
+    /// <summary>
+    /// Opens the pause menu over a running battle (the pause menu stops time itself, and its own Esc, P or Start
+    /// continues); nothing once the level is settled or the result is up.
+    /// </summary>
     public void Toggle()
     {
-        if (Game.Scenes.IsLoaded(PauseScene))
-        {
-            Game.Scenes.UnloadScene(PauseScene);
-            Time.timeScale = 1f;
-            return;
-        }
-        if (Game.Scenes.IsLoaded(CampingControl.ResultScene) || GameState.Of(Game).InstanceCampingControl is { Settled: true })
+        if (Game.Scenes.IsLoaded(PauseScene) || GameState.Of(Game).InstanceCampingControl is { Settled: true })
         {
             return;
         }
-        Time.timeScale = 0f;
-        Game.Scenes.LoadSceneAdditive(PauseScene);
+        PauseMenuGame.RequestPause(Game);
     }
 }
