@@ -62,7 +62,8 @@ internal static class GameProgram
                 return InputScriptRunner.FailureExitCode;
             }
         }
-        var host = options.Headless ? new HeadlessRunner() : WindowHost.TryCreate(options, error);
+        // A benchmark opens the window it needs itself.
+        var host = options.Headless || options.Bench is not null ? new HeadlessRunner() : WindowHost.TryCreate(options, error);
         if (host is null)
         {
             // The window host has said why.
@@ -120,9 +121,10 @@ internal static class GameProgram
                 Settings = settings,
             }, seed);
             register(game);
+            GameSetup.PrepareBattle(game, options.Level, options.Hero, options.Autoplay, seed, quitWhenSettled: options.Autoplay && options.Frames is null);
             if (options.Bench is { } bench)
             {
-                return WindowHost.RunBench(bench, game, output, error) ? ExitOk : ExitBadStart;
+                return WindowHost.RunBench(bench, game, output, error, seed) ? ExitOk : ExitBadStart;
             }
             host.Attach(game);
             var scene = options.Scene ?? GameSetup.OpeningScene(game.Scenes);
@@ -138,7 +140,7 @@ internal static class GameProgram
             }
             host.Run(game, options.Frames);
             game.Shutdown();
-            output.WriteLine($"seed={seed} {RunSummary.Describe(game)}");
+            output.WriteLine($"seed={seed} {RunSummary.Describe(game)}{GameSetup.BattleSummary(game)}");
             return host.Script?.ExitCode ?? ExitOk;
         }
         catch (Exception e)

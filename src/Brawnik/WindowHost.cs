@@ -26,15 +26,26 @@ internal static class WindowHost
     }
 
     /// <summary>
-    /// "draw": the renderer against raw raylib on 5,000 primitives; "showcase": frame times of the Showcase scene.
+    /// "draw": the renderer against raw raylib on 5,000 primitives; "showcase": frame times of the Showcase scene;
+    /// "battle" and "battle-headless": see <see cref="BattleBench"/>.
     /// False for a name it does not know.
     /// </summary>
-    public static bool RunBench(string name, GameWorld game, TextWriter output, TextWriter error)
+    public static bool RunBench(string name, GameWorld game, TextWriter output, TextWriter error, int seed = 0)
     {
-        if (name is not ("draw" or "showcase"))
+        if (name is not ("draw" or "showcase" or "battle" or "battle-headless" or "battle-steps"))
         {
-            error.WriteLine($"Unknown benchmark '{name}'; the window benchmarks are: draw, showcase.");
+            error.WriteLine($"Unknown benchmark '{name}'; the benchmarks are: draw, showcase, battle, battle-steps, battle-headless.");
             return false;
+        }
+        if (name == "battle-steps")
+        {
+            BattleBench.Steps(game, output, seed);
+            return true;
+        }
+        if (name == "battle-headless")
+        {
+            BattleBench.Headless(game, output, seed);
+            return true;
         }
         if (DesktopHost.MissingDisplay() is { } reason)
         {
@@ -44,6 +55,11 @@ internal static class WindowHost
         if (name == "draw")
         {
             DrawBenchmark.Run(game, output);
+            return true;
+        }
+        if (name == "battle")
+        {
+            BattleBench.Window(game, output, seed);
             return true;
         }
         const int warmUp = 60;

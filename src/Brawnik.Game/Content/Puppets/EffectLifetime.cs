@@ -1,0 +1,54 @@
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Rendering;
+
+namespace Brawnik.Game.Content.Puppets;
+
+/// <summary>
+/// Ends a spawned effect: after <see cref="Seconds"/> the object is destroyed; the sprite renderers below it fade
+/// out over the last <see cref="FadeSeconds"/> and grow by <see cref="Growth"/> over the whole life.
+/// </summary>
+public sealed class EffectLifetime : Component
+{
+    public float Seconds { get; set; } = 1f;
+
+    public float FadeSeconds { get; set; }
+
+    /// <summary>Scale added over the life (0 keeps the size).</summary>
+    public float Growth { get; set; }
+
+    private readonly List<SpriteRenderer> renderers = [];
+    private readonly List<float> alphas = [];
+    private System.Numerics.Vector3 startScale;
+    private float age;
+
+    protected override void Start()
+    {
+        GameObject.GetComponentsInChildren<SpriteRenderer>().ForEach(r =>
+        {
+            renderers.Add(r);
+            alphas.Add(r.Color.Alpha);
+        });
+        startScale = Transform.LocalScale;
+        GameObject.Destroy(Seconds);
+    }
+
+    protected override void Update()
+    {
+        age += Time.deltaTime;
+        var life = Math.Clamp(age / Math.Max(Seconds, 0.001f), 0f, 1f);
+        if (Growth != 0f)
+        {
+            Transform.LocalScale = startScale * (1f + Growth * life);
+        }
+        if (FadeSeconds <= 0f)
+        {
+            return;
+        }
+        var left = Math.Clamp((Seconds - age) / FadeSeconds, 0f, 1f);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            renderers[i].Color = renderers[i].Color.WithAlpha(alphas[i] * left);
+        }
+    }
+}

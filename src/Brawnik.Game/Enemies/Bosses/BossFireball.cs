@@ -1,0 +1,39 @@
+using System.Numerics;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Game.Enemies.Bosses;
+
+/// <summary>
+/// The wyrm's fireball: on reaching the ground it bursts into a wall of fire that runs on along the ground the way
+/// the fireball flew, so it reaches a hero who keeps his distance, and can be jumped.
+/// </summary>
+public sealed class BossFireball : Component
+{
+    public Template? Landing;
+
+    private Engine.Physics.Rigidbody2D? body;
+
+    protected override void Start()
+    {
+        body = GetComponent<Engine.Physics.Rigidbody2D>();
+    }
+
+    protected override void Update()
+    {
+        var p = Transform.Position;
+        if (p.Y > BossAttacks.GroundTop)
+        {
+            return;
+        }
+        if (Landing is not null)
+        {
+            var towardsPlusX = (body?.Velocity.X ?? 0f) >= 0f;
+            var fire = Instantiate(Landing, new Vector3(p.X, BossAttacks.GroundTop, 0f), towardsPlusX ? Vector3.Zero : new Vector3(0f, 180f, 0f));
+            if (GetComponent<EnemySkillControl>() is { } zone && fire.GetComponent<EnemySkillControl>() is { } next)
+            {
+                next.m_nDamage = zone.m_nDamage;
+            }
+        }
+        GameObject.Destroy();
+    }
+}

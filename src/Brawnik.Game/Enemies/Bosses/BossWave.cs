@@ -1,0 +1,26 @@
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Game.Enemies.Bosses;
+
+/// <summary>Rolls a boss's effect along the ground towards the side it is turned to, slowing to a stop.</summary>
+public sealed class BossWave : Component
+{
+    public float Speed = 7f;
+    public float Drag = 1.5f;
+
+    private float direction;
+    private float speed;
+
+    protected override void Start()
+    {
+        direction = System.MathF.Abs(Transform.EulerAngles.Y % 360f) < 0.01f ? 1f : -1f;
+        speed = Speed;
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.deltaTime;
+        Transform.Translate(new System.Numerics.Vector3(direction * speed * dt, 0f, 0f));
+        speed = System.MathF.Max(0f, speed - Drag * Speed * dt);
+    }
+}

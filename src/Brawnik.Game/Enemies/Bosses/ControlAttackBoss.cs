@@ -1,0 +1,34 @@
+using System.Numerics;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Game.Enemies.Bosses;
+
+/// <summary>The third boss's scythe: its effect rises at the anchor on the side the boss faces.</summary>
+public sealed class ControlAttackBoss : Component
+{
+    public GameObject? PointEffectSetLeft;
+    public GameObject? PointEffectSetRight;
+    public Template? EffectSetMonsterLuoiLiem;
+
+    private SkeletonAnimation? skeleton;
+    private EnemyControll? boss;
+
+    protected override void Start()
+    {
+        skeleton = GetComponentInChildren<SkeletonAnimation>();
+        boss = GetComponent<EnemyControll>();
+    }
+
+    public void EventEffectSetMonsterLuoiLiem()
+    {
+        var facingRight = skeleton is not null && skeleton.Transform.LocalScale.X < 0f;
+        var point = facingRight ? PointEffectSetRight : PointEffectSetLeft;
+        if (EffectSetMonsterLuoiLiem is null || point is null)
+        {
+            return;
+        }
+        var effect = Instantiate(EffectSetMonsterLuoiLiem, point.Transform.Position, Vector3.Zero);
+        BossAttacks.ArmZone(effect, boss);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Physics;
+
+namespace Brawnik.Game.Enemies.Bosses;
+
+/// <summary>
+/// One fire of the wyrm's fire rain: a glowing mark on the ground warns where it will land, then the fire drops and
+/// burns briefly. It hurts only from the landing to the end of the burn.
+/// </summary>
+public sealed class FallingFire : Component
+{
+    public const float WarnSeconds = 0.8f;
+    public const float DropSeconds = 0.25f;
+    public const float BurnSeconds = 0.7f;
+    public const float DropHeight = 7f;
+
+    public Transform? Marker;
+    public Transform? Flame;
+    public GameObject? Burst;
+
+    private readonly List<Collider2D> zones = [];
+    private SpriteRenderer? markerSprite;
+    private float age;
+    private bool landed;
+
+    public bool Landed => landed;
+
+    protected override void Start()
+    {
+        if (Burst is not null)
+        {
+            zones.AddRange(Burst.GetComponentsInChildren<Collider2D>(includeInactive: true));
+        }
+        SetZones(false);
+        var x = Transform.Position.X;
+        // Spawned below the ground line; the mark and the burst stand on it whatever the scale.
+        if (Marker is not null)
+        {
+            Marker.Position = new Vector3(x, BossAttacks.GroundTop, 0f);
+            markerSprite = Marker.GameObject.GetComponent<SpriteRenderer>();
+        }
+        if (Burst is not null)
+        {
+            Burst.Transform.Position = new Vector3(x, BossAttacks.GroundTop, 0f);
+            Burst.SetActive(false);
+        }
+        Flame?.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        age += Time.deltaTime;
+        var x = Transform.Position.X;
+        if (age < WarnSeconds)
+        {
+            if (markerSprite is not null)
+            {
+                var pulse = 0.45f + 0.35f * MathF.Sin(age * 22f);
+                markerSprite.Color = markerSprite.Color.WithAlpha(pulse);
+            }
+            return;
+        }
+        var drop = (age - WarnSeconds) / DropSeconds;
+        if (drop < 1f)
+        {
+            if (Flame is not null)
+            {
+                Flame.GameObject.SetActive(true);
+                Flame.Position = new Vector3(x, BossAttacks.GroundTop + DropHeight * (1f - drop), 0f);
+            }
+            return;
+        }
+        if (!landed)
+        {
+            landed = true;
+            Flame?.GameObject.SetActive(false);
+            Marker?.GameObject.SetActive(false);
+            Burst?.SetActive(true);
+            SetZones(true);
+        }
+        if (age >= WarnSeconds + DropSeconds + BurnSeconds)
+        {
+            SetZones(false);
+            GameObject.Destroy(0.6f);
+            Enabled = false;
+        }
+    }
+
+    private void SetZones(bool live)
+    {
+        for (var i = 0; i < zones.Count; i++)
+        {
+            zones[i].Enabled = live;
+        }
+    }
+}

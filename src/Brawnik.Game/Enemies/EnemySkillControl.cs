@@ -1,0 +1,30 @@
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Physics;
+using Brawnik.Game.Hero;
+
+namespace Brawnik.Game.Enemies;
+
+/// <summary>A damage zone of a boss attack: it hurts the hero it touches by a fixed amount, red shield or not.</summary>
+public sealed class EnemySkillControl : Component
+{
+    public int m_nDamage;
+
+    private int playerLayer = -1;
+
+    protected override void Start() => playerLayer = Game.Physics.NameToLayer(GameLayers.Player);
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.GameObject.Layer != playerLayer)
+        {
+            return;
+        }
+        var hero = other.GameObject.GetComponentInParent<mainController>();
+        if (hero is null)
+        {
+            Game.Log.Line($"Monster: the damage zone {Name} touched {other.GameObject.Name} on the Player layer, which has no hero controller.");
+            return;
+        }
+        hero.TakeDamage(m_nDamage, 0, GameObject, false, null);
+    }
+}

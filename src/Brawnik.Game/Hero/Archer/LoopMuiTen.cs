@@ -1,0 +1,25 @@
+using System.Numerics;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Game.Hero.Archer;
+
+/// <summary>Launches its arrow template from where it stands every 2 s; the arrow moves by itself.</summary>
+public sealed class LoopMuiTen : Component
+{
+    public const float Period = 2f;
+
+    public Template? fireballMuiTen;
+
+    protected override void Start()
+    {
+        InvokeRepeating(Shoot, Period, Period);
+    }
+
+    private void Shoot()
+    {
+        if (fireballMuiTen is not null)
+        {
+            Instantiate(fireballMuiTen, Transform.Position, Vector3.Zero);
+        }
+    }
+}

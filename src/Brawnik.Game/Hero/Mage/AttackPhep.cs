@@ -1,0 +1,170 @@
+using System.Collections;
+using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Scheduling;
+using Brawnik.Game.Hero.Archer;
+
+namespace Brawnik.Game.Hero.Mage;
+
+/// <summary>
+/// The mage's spells: the lightning ball, bolts at a downward slant, the ring and strike barrages scattered around
+/// the hero, and the lightning storm; called with the spell's index by the mage's clips and fourth-step events.
+/// </summary>
+public sealed class AttackPhep : Component
+{
+    public const int SpellBall = 1;
+    public const int SpellRings = 2;
+    public const int SpellStorm = 5;
+    public const int SpellStrikes = 6;
+    public const int SpellBolts = 40;
+
+    public const int RingCount = 10;
+    public const int StrikeCount = 7;
+
+    /// <summary>Rings stand on the ground line.</summary>
+    public const float RingHeight = -2.64f;
+
+    public const float RingScaleMin = 0.2f;
+    public const float RingScaleMax = 2.5f;
+
+    /// <summary>Pause after the base delay before each of the storm's five volleys.</summary>
+    public static readonly float[] StormSteps = [0f, 0.8f, 0.8f, 0.8f, 0.8f];
+
+    public Template? fireballQuaCauSet;
+    public Transform? pointQuaCauSetAttack2;
+    public float speedQuaCauSet = 4f;
+    public Template? fireballAttack4;
+    public Transform? pointRightAttack4;
+    public Transform? pointLeftAttack4;
+    public float speedDanBayKill = 70f;
+    public Template? fireballVongBay;
+    public float timeDelayVongBay = 10f;
+    public Template? fireballKill4;
+    public float timeDelayKill4 = 10f;
+    public Template? fireballBaoSet;
+    public Transform? pointBaoSet;
+    public float timeXuatHienBaoSet = 0.1f;
+
+    private mainController? hero;
+
+    protected override void Start()
+    {
+        hero = GetComponent<mainController>();
+    }
+
+    /// <summary>The bolts' turns about z facing right and left for a bolt spell (40 casts two).</summary>
+    public static IReadOnlyList<(float Right, float Left)> BoltTurns(int spell) => spell switch
+    {
+        40 => Bolts40,
+        41 => Bolts41,
+        42 => Bolts42,
+        43 => Bolts43,
+        _ => [],
+    };
+
+    private static readonly (float Right, float Left)[] Bolts40 = [(-25f, 205f), (3f, 183f)];
+    private static readonly (float Right, float Left)[] Bolts41 = [(-10f, 190f)];
+    private static readonly (float Right, float Left)[] Bolts42 = [(-25f, 205f)];
+    private static readonly (float Right, float Left)[] Bolts43 = [(-40f, 220f)];
+
+    /// <summary>Rings lean towards the middle of the stage: the offset range from the hero's x.</summary>
+    public static (float Min, float Max) RingSpread(float heroX) => heroX > 0f ? (-10f, 8f) : (-8f, 10f);
+
+    public static (float Min, float Max) StrikeSpread(float heroX) => heroX > 0f ? (-6f, 9f) : (-9f, 6f);
+
+    public void ActionHeroPhep(int indexPosition)
+    {
+        switch (indexPosition)
+        {
+            case SpellBall:
+                if (fireballQuaCauSet is not null && pointQuaCauSetAttack2 is not null)
+                {
+                    var velocity = new Vector2(HeroFacing.Forward(Transform) * Transform.LocalScale.X * speedQuaCauSet, 0f);
+                    HeroFacing.Launch(this, fireballQuaCauSet, pointQuaCauSetAttack2.Position, HeroFacing.Turn(Transform), velocity);
+                }
+                break;
+            case SpellRings:
+                for (var i = 0; i < RingCount; i++)
+                {
+                    StartCoroutine(Ring(i / timeDelayVongBay));
+                }
+                break;
+            case SpellStorm:
+                StartCoroutine(Storm());
+                break;
+            case SpellStrikes:
+                for (var k = 0; k < StrikeCount; k++)
+                {
+                    hero?.ShakingEnableHero();
+                }
+                for (var k = 0; k < StrikeCount; k++)
+                {
+                    StartCoroutine(Strike(k / timeDelayKill4));
+                }
+                break;
+            case SpellBolts or 41 or 42 or 43:
+                Bolts(indexPosition);
+                break;
+        }
+    }
+
+    private void Bolts(int spell)
+    {
+        var right = HeroFacing.FacesRight(Transform);
+        var point = right ? pointRightAttack4 : pointLeftAttack4;
+        if (fireballAttack4 is null || point is null)
+        {
+            return;
+        }
+        foreach (var (r, l) in BoltTurns(spell))
+        {
+            var turn = right ? r : l;
+            HeroFacing.Launch(this, fireballAttack4, point.Position, new Vector3(0f, 0f, turn), HeroFacing.Along(turn) * speedDanBayKill);
+        }
+    }
+
+    private IEnumerator Ring(float wait)
+    {
+        yield return new WaitForSeconds(wait);
+        hero?.ShakingEnableHero();
+        var scale = Random.Range(RingScaleMin, RingScaleMax);
+        if (fireballVongBay is null)
+        {
+            yield break;
+        }
+        var x = Transform.Position.X;
+        var (min, max) = RingSpread(x);
+        var ring = Instantiate(fireballVongBay, new Vector3(x + Random.Range(min, max), RingHeight, 0f), Vector3.Zero);
+        ring.Transform.LocalScale = new Vector3(scale, scale, scale);
+    }
+
+    private IEnumerator Strike(float wait)
+    {
+        yield return new WaitForSeconds(wait);
+        if (fireballKill4 is null)
+        {
+            yield break;
+        }
+        var x = Transform.Position.X;
+        var (min, max) = StrikeSpread(x);
+        var offset = Random.Range(min, max);
+        Instantiate(fireballKill4, new Vector3(x + offset, Random.Range(-0.1f, 0.1f), 0f), Vector3.Zero);
+    }
+
+    private IEnumerator Storm()
+    {
+        // Waits measured from the start, so frame rounding never adds up over the volleys.
+        var start = Time.time;
+        var due = 0f;
+        foreach (var step in StormSteps)
+        {
+            due += timeXuatHienBaoSet + step;
+            yield return new WaitForSeconds(start + due - Time.time);
+            hero?.ShakingEnableHero();
+            if (fireballBaoSet is not null && pointBaoSet is not null)
+            {
+                Instantiate(fireballBaoSet, pointBaoSet.Position, Vector3.Zero);
+            }
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Game.Enemies;
+using Brawnik.Game.Hero;
+
+namespace Brawnik.Game.Level;
+
+/// <summary>
+/// The battle benchmark's crowd: once the level runs, it keeps at least <see cref="Alive"/> ordinary monsters in
+/// view around the hero, and keeps them and the hero standing, so a long stretch of frames holds a full fight.
+/// </summary>
+public sealed class BattleBenchCrowd : Component
+{
+    public const string EnemyTag = "Enemy";
+
+    public int Alive = 28;
+    public List<Template> Monsters = [];
+
+    private float nextCheck;
+
+    /// <summary>The fewest monsters alive seen since <see cref="ResetLow"/>.</summary>
+    public int LowestAlive { get; private set; } = int.MaxValue;
+
+    /// <summary>The frame from which the lowest count is kept and the bytes allocated are counted.</summary>
+    public int MeasureFromFrame;
+
+    /// <summary>Bytes this thread had allocated when the measured frames began.</summary>
+    public long BytesAtMeasureStart { get; private set; }
+
+    protected override void Update()
+    {
+        if (Time.frameCount == MeasureFromFrame)
+        {
+            LowestAlive = int.MaxValue;
+            BytesAtMeasureStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+        var level = Data.State.GameState.Of(Game).InstanceCampingControl;
+        if (level is not { update: true } || Monsters.Count == 0 || Time.time < nextCheck)
+        {
+            return;
+        }
+        nextCheck = Time.time + 0.25f;
+        if (level.HeroObject?.GetComponent<mainController>() is { } hero)
+        {
+            hero.myMC.HpDefault = Math.Max(hero.myMC.HpDefault, 400);
+        }
+        var alive = 0;
+        foreach (var enemy in Game.FindObjectsOfType<EnemyControll>())
+        {
+            if (enemy.m_bIsDead)
+            {
+                continue;
+            }
+            alive++;
+            // The crowd stays: hits land and show, but nobody falls, so the measured frames hold a steady fight.
+            enemy.m_fCurrentHP = Math.Max(enemy.m_fCurrentHP, enemy.m_fMaxHP * 0.9f);
+        }
+        LowestAlive = Math.Min(LowestAlive, alive);
+        var camera = Camera.Main(Game)?.Transform.Position.X ?? 0f;
+        for (var i = alive; i < Alive; i++)
+        {
+            var template = Monsters[Random.Range(0, Monsters.Count)];
+            var x = camera + Random.Range(-7f, 7f);
+            Instantiate(template, new Vector3(x, 1f + Random.Range(0f, 1.5f), Random.Range(-1f, 1f)), Vector3.Zero);
+        }
+    }
+}

@@ -1,0 +1,497 @@
+using System.Collections;
+using System.Numerics;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Physics;
+using Brawnik.Engine.Rendering;
+using Brawnik.Engine.Scheduling;
+using Brawnik.Engine.Services;
+using Brawnik.Engine.UI;
+using Brawnik.Game.Data.Records;
+using Brawnik.Game.Data.State;
+using Brawnik.Game.Data.Stores;
+using Brawnik.Game.Enemies;
+using Brawnik.Game.Hero;
+using Brawnik.Game.Menus.Audio;
+
+namespace Brawnik.Game.Level;
+
+/// <summary>Runs a battle level: scenery, the hero, phases and their spawn sequences, the timer, the end.</summary>
+public sealed class CampingControl : Component
+{
+    /// <summary>The pop-up of the level result.</summary>
+    public const string ResultScene = "winloseMenu";
+
+    /// <summary>The in-level shop; while it is open at the start the hero stays frozen.</summary>
+    public const string ShopScene = "CustomShop";
+
+    /// <summary>Where a level that cannot be set up sends the player.</summary>
+    public const string LevelSelectScene = "ChoseCharacter";
+
+    /// <summary>The hero id that places its monsters' positions in world units rather than design pixels.</summary>
+    public const int WorldUnitMonsterId = 18;
+
+    private const float StartDelay = 2f;
+    private const float EndDelay = 3f;
+    private const float BossWarningSeconds = 8f;
+    private const float RedWarningSeconds = 100f;
+    private const float TileZ = 20f;
+    private const float FirstTileX = -3f;
+    private const int TilePixels = 3960;
+
+    private static readonly Color WarningRed = new(255, 0, 0, 255);
+
+    public int IdLevel;
+    public int inPhase;
+    public int inPhaseLength;
+    public camping? yourCam;
+    public CampaingDb? MyCamp;
+    public List<bg> Background = [];
+    public List<Template> MainCharacter = [];
+    public List<Template> Enemys = [];
+    public List<Phase> myPhase = [];
+    public bool update;
+    public bg? InBackground;
+    public float Next;
+    public BoxCollider2D? box;
+    public double TimeEnd;
+    public Label? txtTimeEnd;
+    public Engine.Audio.AudioSource? myAudio;
+    public GameObject? PanelTryBuy;
+    public GameObject? TextIsBoss;
+
+    /// <summary>The panel that says why a level cannot start (configured, inactive).</summary>
+    public GameObject? SetupMessage;
+    public bool start;
+    public List<Turn>? listEnemy;
+    public bool endLevel;
+    public int countPhase;
+
+    private readonly Dictionary<Template, (int Id, bool Boss)> enemyIds = [];
+    private GameObject? hero;
+    private mainController? heroController;
+    private CameraFollow? cameraFollow;
+    private Transform? cameraTransform;
+    private Animator? timerAnimation;
+    private soundCampaingControll? sound;
+    private int shownTimerSeconds = -1;
+    private bool resultOpened;
+
+    /// <summary>Which ending the level reached; <see cref="LevelOutcome.Playing"/> until then.</summary>
+    public LevelOutcome Outcome { get; private set; }
+
+    /// <summary>The ending is known and its result is shown (the result pop-up or the try-then-buy panel).</summary>
+    public bool Settled => Outcome != LevelOutcome.Playing
+        && (resultOpened || Game.Scenes.IsLoaded(ResultScene) || (PanelTryBuy?.ActiveSelf ?? false));
+
+    /// <summary>Why the level could not be set up, or null when it runs.</summary>
+    public string? SetupProblem { get; private set; }
+
+    /// <summary>The spawned hero, while it lives.</summary>
+    public GameObject? HeroObject => hero;
+
+    private GameState State => GameState.Of(Game);
+
+    protected override void Awake()
+    {
+        myAudio = GetComponent<Engine.Audio.AudioSource>();
+    }
+
+    protected override void Start()
+    {
+        State.InstanceCampingControl = this;
+        TextIsBoss?.SetActive(false);
+        PanelTryBuy?.SetActive(false);
+        yourCam = GetComponent<camping>();
+        var playerStore = GetComponent<player>();
+        IdLevel = State.PublicClass.level;
+        box = GetComponent<BoxCollider2D>();
+        sound = GetComponent<soundCampaingControll>();
+        var camera = Camera.Main(Game);
+        cameraTransform = camera?.Transform;
+        cameraFollow = camera?.GameObject.GetComponent<CameraFollow>();
+
+        InBackground = null;
+        foreach (var entry in Background)
+        {
+            if (entry.Ids.Contains(IdLevel))
+            {
+                InBackground = entry;
+            }
+        }
+        MyCamp = yourCam?.Player.CampaingDbList?.FirstOrDefault(c => c.IdCampaing == IdLevel);
+        var heroId = State.HeroOverride ?? playerStore?.Player.MC ?? 0;
+        var heroTemplate = FindHeroTemplate(heroId);
+        if (yourCam is null || playerStore is null || box is null || camera is null)
+        {
+            Fail("the battle scene is missing its stores, its box collider or its camera");
+            return;
+        }
+        if (MyCamp is null)
+        {
+            Fail($"level {IdLevel} has no record");
+            return;
+        }
+        if (InBackground?.Content is null)
+        {
+            Fail($"level {IdLevel} has no scenery");
+            return;
+        }
+        if (heroTemplate is null)
+        {
+            Fail($"hero {heroId} has no template");
+            return;
+        }
+
+        var tile = InBackground.Content;
+        Next = TileWidth(tile);
+        var y = Transform.Position.Y;
+        Instantiate(tile, new Vector3(FirstTileX, y, TileZ), Vector3.Zero, Transform);
+        TimeEnd = MyCamp.TimeEnd;
+        SetLabel("txtLevel", MyCamp.NameCampaing ?? "");
+        myPhase = MyCamp.PhaseList ?? [];
+        txtTimeEnd = Find("txtTimeEnd")?.GetComponent<Label>();
+        timerAnimation = txtTimeEnd?.GameObject.GetComponent<Animator>();
+        if (timerAnimation is not null)
+        {
+            timerAnimation.Enabled = false;
+        }
+        ShowTimer();
+
+        var end = myPhase.Count > 0 ? myPhase[^1].EndLockMap : 0;
+        var dpp = State.PublicClass.dpp;
+        var width = dpp * end + 50f;
+        box.Size = new Vector2(width, box.Size.Y);
+        box.Offset = new Vector2(width / 3f, box.Offset.Y);
+        if (end >= -(TilePixels - 1))
+        {
+            var q = end / TilePixels;
+            for (var j = 1; j <= q + 1; j++)
+            {
+                Instantiate(tile, new Vector3(Next * j + FirstTileX, y, TileZ), Vector3.Zero, Transform);
+            }
+        }
+
+        foreach (var enemy in Enemys)
+        {
+            var info = TemplateProbe.Read<EnemyControll, (int, bool)?>(Game, enemy, e => (e.m_nID, e.IsBoss));
+            if (info is { } known)
+            {
+                enemyIds[enemy] = known;
+            }
+        }
+
+        var h = camera.OrthographicSize;
+        var spawnAt = heroId switch
+        {
+            1 or 3 => new Vector3(0f, h, 0f),
+            2 or 4 => new Vector3(2.2f - h * camera.Aspect, 0f, 0f),
+            _ => Vector3.Zero,
+        };
+        hero = Instantiate(heroTemplate, spawnAt, Vector3.Zero);
+        heroController = hero.GetComponent<mainController>();
+        var animator = heroController?.myAnim ?? hero.GetComponent<Animator>();
+        if (animator is not null)
+        {
+            animator.speed = 0f;
+        }
+        State.Autopilot?.Invoke(hero);
+        inPhaseLength = myPhase.Count;
+        resetScore();
+        Invoke(OnStart, StartDelay);
+    }
+
+    public void OnStart() => start = true;
+
+    /// <summary>Releases the frozen hero.</summary>
+    public void OnUpdate()
+    {
+        var player = FindHero();
+        var animator = player?.GetComponent<mainController>()?.myAnim ?? player?.GetComponent<Animator>();
+        if (animator is not null)
+        {
+            animator.speed = 1f;
+        }
+        update = true;
+    }
+
+    public void resetScore()
+    {
+        var result = State.resultStatic;
+        result.win = true;
+        result.Bonus = 0;
+        result.Coin = 0;
+        result.Score = 0;
+        result.Health = 0;
+    }
+
+    /// <summary>A live hero is in the level; a dead one counts as absent, so the level stops with it.</summary>
+    public bool checkMain() => FindHero() is not null && !(heroController?.die ?? false);
+
+    protected override void LateUpdate()
+    {
+        if (State.QuitWhenSettled && (Settled || SetupProblem is not null))
+        {
+            Game.Quit();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!start)
+        {
+            return;
+        }
+        if (!update)
+        {
+            if (Game.Scenes.IsLoaded(ShopScene))
+            {
+                return;
+            }
+            OnUpdate();
+        }
+        if (endLevel)
+        {
+            return;
+        }
+        var result = State.resultStatic;
+        if (FindHero() is not null && heroController is { die: true })
+        {
+            // The hero's own death opens the result; the level stops here and never ends a second time.
+            endLevel = true;
+            Outcome = LevelOutcome.Lost;
+            result.win = false;
+            result.Bonus = 0;
+            if (cameraFollow is not null)
+            {
+                cameraFollow.endLevel = true;
+            }
+            return;
+        }
+        if (checkMain())
+        {
+            TimeEnd -= Time.deltaTime;
+            ShowTimer();
+            if (TimeEnd <= RedWarningSeconds && txtTimeEnd is not null)
+            {
+                if (timerAnimation is not null)
+                {
+                    timerAnimation.Enabled = true;
+                }
+                txtTimeEnd.Color = WarningRed;
+            }
+            if (TimeEnd <= 0)
+            {
+                result.win = false;
+                Outcome = LevelOutcome.Timeout;
+                endInLevel();
+            }
+            if (inPhase < myPhase.Count)
+            {
+                var phase = myPhase[inPhase];
+                var dpp = State.PublicClass.dpp;
+                if (cameraTransform is null || cameraTransform.Position.X < dpp * phase.StartPhase)
+                {
+                    listEnemy = null;
+                    return;
+                }
+                sound?.PlayAudioPhaseStart();
+                if (cameraFollow is not null)
+                {
+                    cameraFollow.StartLook = dpp * phase.StartLockMap;
+                    cameraFollow.EndLook = dpp * phase.EndLockMap;
+                    cameraFollow.nextPhase = false;
+                }
+                listEnemy = phase.TurnList;
+                StartCoroutine(OnBorn());
+                inPhase++;
+            }
+            if (inPhase >= myPhase.Count)
+            {
+                if (cameraFollow is not null)
+                {
+                    cameraFollow.endLevel = true;
+                }
+                if (!endLevel && countPhase == myPhase.Count && Game.CountWithTag("Enemy") == 0)
+                {
+                    Outcome = LevelOutcome.Won;
+                    endInLevel();
+                }
+            }
+        }
+        result.Bonus = result.win ? (int)TimeEnd : 0;
+    }
+
+    /// <summary>The spawn sequence of the phase whose turns are in <see cref="listEnemy"/> when it starts.</summary>
+    public IEnumerator OnBorn()
+    {
+        var turns = listEnemy;
+        if (turns is null)
+        {
+            countPhase++;
+            yield break;
+        }
+        var dpp = State.PublicClass.dpp;
+        foreach (var turn in turns)
+        {
+            var template = FindEnemyTemplate(turn.IdMonster, out var boss);
+            if (template is null)
+            {
+                continue;
+            }
+            if (boss && TextIsBoss is not null)
+            {
+                TextIsBoss.SetActive(true);
+                yield return new WaitForSeconds(BossWarningSeconds);
+                TextIsBoss.SetActive(false);
+            }
+            else if (boss)
+            {
+                yield return new WaitForSeconds(BossWarningSeconds);
+            }
+            yield return new WaitForSeconds(turn.Delay / 1000f);
+            var scale = turn.IdMonster == WorldUnitMonsterId ? 1f : dpp;
+            var z = Random.Range(-1f, 1f);
+            Instantiate(template, new Vector3(scale * turn.Xstay, scale * turn.Ystay, z), Vector3.Zero);
+        }
+        countPhase++;
+    }
+
+    public void endInLevel()
+    {
+        endLevel = true;
+        Invoke(AfterEnd, EndDelay);
+    }
+
+    public void AfterEnd()
+    {
+        myAudio?.Stop();
+        if (heroController is { die: true })
+        {
+            // The hero died during the last seconds: its own result is the one shown.
+            return;
+        }
+        var heroId = State.HeroOverride ?? GetComponent<player>()?.Player.MC ?? 0;
+        if (ShowsTryBuy(heroId, Game.Services.Settings) && PanelTryBuy is not null)
+        {
+            PanelTryBuy.SetActive(true);
+            return;
+        }
+        OpenResultOnce();
+    }
+
+    /// <summary>The archer, gunner and mage end a level they are only being tried in with the try-then-buy panel.</summary>
+    public static bool ShowsTryBuy(int heroId, ISettingsStore settings) =>
+        (heroId == 2 && SettingKeys.IsBuySuccessCung.Get(settings) == 0)
+        || (heroId == 4 && SettingKeys.IsBuySuccessSung.Get(settings) == 0)
+        || (heroId == 5 && SettingKeys.IsBuySuccessPhep.Get(settings) == 0);
+
+    /// <summary>Opens the level result on top of the battle, once for the whole level whoever asks.</summary>
+    public void OpenResultOnce()
+    {
+        if (resultOpened || Game.Scenes.IsLoaded(ResultScene))
+        {
+            resultOpened = true;
+            return;
+        }
+        resultOpened = true;
+        if (Outcome == LevelOutcome.Playing)
+        {
+            Outcome = State.resultStatic.win ? LevelOutcome.Won : LevelOutcome.Lost;
+        }
+        Game.Scenes.LoadSceneAdditive(ResultScene);
+    }
+
+    public void PressHome() => Game.Scenes.LoadScene(LevelSelectScene);
+
+    /// <summary>The timer as minutes and seconds of the remaining time, each at least two digits ("03:05").</summary>
+    public static string FormatTime(double seconds)
+    {
+        var span = TimeSpan.FromMilliseconds(Math.Round(seconds * 1000.0));
+        return TimerText.Of(span.Minutes, span.Seconds);
+    }
+
+    private void ShowTimer()
+    {
+        if (txtTimeEnd is null)
+        {
+            return;
+        }
+        var span = TimeSpan.FromMilliseconds(Math.Round(TimeEnd * 1000.0));
+        var key = span.Minutes * 60 + span.Seconds + (span < TimeSpan.Zero ? 100000 : 0);
+        if (key != shownTimerSeconds)
+        {
+            shownTimerSeconds = key;
+            txtTimeEnd.Text = TimerText.Of(span.Minutes, span.Seconds);
+        }
+    }
+
+    private GameObject? FindHero()
+    {
+        if (hero is { IsDestroyed: false, IsDestroying: false } && hero.ActiveInHierarchy)
+        {
+            return hero;
+        }
+        // The archer's and gunner's entrance swaps the hero object for a new one.
+        hero = FindWithTag("Player");
+        heroController = hero?.GetComponent<mainController>();
+        return hero;
+    }
+
+    private Template? FindHeroTemplate(int heroId)
+    {
+        foreach (var template in MainCharacter)
+        {
+            if (TemplateProbe.Read<mainController, int?>(Game, template, c => c.MyID) == heroId)
+            {
+                return template;
+            }
+        }
+        return null;
+    }
+
+    private Template? FindEnemyTemplate(int id, out bool boss)
+    {
+        foreach (var template in Enemys)
+        {
+            if (enemyIds.TryGetValue(template, out var info) && info.Id == id)
+            {
+                boss = info.Boss;
+                return template;
+            }
+        }
+        boss = false;
+        return null;
+    }
+
+    private float TileWidth(Template tile)
+    {
+        return TemplateProbe.Read<BoxCollider2D, float>(Game, tile, c => c.Size.X * c.Transform.LocalScale.X);
+    }
+
+    private void SetLabel(string name, string text)
+    {
+        if (Find(name)?.GetComponent<Label>() is { } label)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>A level that cannot run says why on screen and in the log, and goes back to the level choice.</summary>
+    private void Fail(string why)
+    {
+        SetupProblem = $"This level cannot start: {why}.";
+        Game.Log.Line($"Battle: {SetupProblem} Back to the level choice.");
+        State.PublicClass.stringNotify = SetupProblem;
+        if (SetupMessage is not null)
+        {
+            SetupMessage.SetActive(true);
+            if (SetupMessage.GetComponentInChildren<Label>() is { } message)
+            {
+                message.Text = SetupProblem + " Back to the level choice…";
+            }
+        }
+        InvokeRealtime(() => Game.Scenes.LoadScene(LevelSelectScene), 2.5f);
+    }
+}

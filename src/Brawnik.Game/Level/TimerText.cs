@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Brawnik.Game.Level;
+
+/// <summary>The timer's "mm:ss" texts, made once each, so the label changes without allocating every second.</summary>
+public static class TimerText
+{
+    private static readonly string?[] Made = new string?[60 * 60];
+
+    /// <summary>Minutes and seconds parts of a time span, each as at least two digits; a negative time shows its parts too.</summary>
+    public static string Of(int minutes, int seconds)
+    {
+        if (minutes is >= 0 and < 60 && seconds is >= 0 and < 60)
+        {
+            var i = minutes * 60 + seconds;
+            return Made[i] ??= Compose(minutes, seconds);
+        }
+        return Compose(minutes, seconds);
+    }
+
+    private static string Compose(int minutes, int seconds) =>
+        minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Hosting;
+using Brawnik.Engine.Raylib;
+using Brawnik.Game;
+using Brawnik.Game.Content.Templates;
+using Brawnik.Game.Data.State;
+using Brawnik.Game.Enemies;
+using Brawnik.Game.Level;
+
+namespace Brawnik;
+
+/// <summary>
+/// The battle benchmarks: "battle" draws a crowded fight in the window (frame times against the 16.7 ms budget);
+/// "battle-headless" plays level 1 by autoplay without a window (game time against real time, and the bytes a
+/// steady frame allocates).
+/// </summary>
+internal static class BattleBench
+{
+    private const double Budget = 1000.0 / 60.0;
+    private const int WarmUp = 360;
+    private const int Measured = 1200;
+
+    public static void Window(GameWorld game, TextWriter output, int seed)
+    {
+        GameSetup.PrepareBattle(game, 1, 1, autoplay: true, seed, quitWhenSettled: false);
+        using var host = new DesktopHost(new DesktopOptions { VSync = false, TargetFps = 0, RecordFrameTimes = true });
+        host.Attach(game);
+        game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
+        var crowd = AddCrowd(game);
+        crowd.MeasureFromFrame = game.Time.frameCount + WarmUp;
+        // One run: the window closes when a run ends.
+        host.Run(game, WarmUp + Measured);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - crowd.BytesAtMeasureStart;
+        var times = host.FrameMilliseconds.Skip(WarmUp).Order().ToArray();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"battle benchmark: {times.Length} frames after {WarmUp} of warm-up, at least {crowd.LowestAlive} monsters alive; frame time p50 {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms, max {times[^1]:0.00} ms; {times.Count(t => t > Budget)} frames over {Budget:0.0} ms; p99 is {Percentile(times, 0.99) / Budget:0.00} of the budget; {allocated / (double)times.Length:0} bytes allocated a frame; {game.Graphics.LastDrawnCount} drawables"));
+    }
+
+    /// <summary>The window benchmark's crowded fight without drawing: what the game's steps cost per frame.</summary>
+    public static void Steps(GameWorld game, TextWriter output, int seed)
+    {
+        GameSetup.PrepareBattle(game, 1, 1, autoplay: true, seed, quitWhenSettled: false);
+        game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
+        var crowd = AddCrowd(game);
+        crowd.MeasureFromFrame = game.Time.frameCount + WarmUp;
+        var input = new RawInputState();
+        var times = new double[Measured];
+        for (var i = 0; i < WarmUp + Measured; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            GameLoop.Frame(game, input, GameLoop.HeadlessFrameSeconds);
+            if (i >= WarmUp)
+            {
+                times[i - WarmUp] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - crowd.BytesAtMeasureStart;
+        Array.Sort(times);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"battle-steps benchmark: the crowded fight without drawing, {Measured} frames, at least {crowd.LowestAlive} monsters alive; steps p50 {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms, max {times[^1]:0.00} ms; {allocated / (double)Measured:0} bytes allocated a frame"));
+    }
+
+    public static void Headless(GameWorld game, TextWriter output, int seed)
+    {
+        GameSetup.PrepareBattle(game, 1, 1, autoplay: true, seed, quitWhenSettled: false);
+        game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
+        var input = new RawInputState();
+        var state = GameState.Of(game);
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        long steadyBytes = 0;
+        var steadyFrames = 0;
+        while (frames < 60 * 400 && state.InstanceCampingControl is not { Settled: true })
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            GameLoop.Frame(game, input, GameLoop.HeadlessFrameSeconds);
+            frames++;
+            if (frames > 600 && frames <= 1800)
+            {
+                steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                steadyFrames++;
+            }
+        }
+        var wall = clock.Elapsed.TotalSeconds;
+        var outcome = state.InstanceCampingControl?.Outcome.ToString().ToLowerInvariant() ?? "none";
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"battle-headless benchmark: level 1 by autoplay, {outcome} after {frames} frames = {game.Time.time:0.0} s of game time in {wall:0.00} s: {game.Time.time / wall:0} times real time; frames 600-1800 allocate {(steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames):0} bytes a frame"));
+    }
+
+    private static BattleBenchCrowd AddCrowd(GameWorld game)
+    {
+        var crowd = game.CreateObject("BenchCrowd").AddComponent<BattleBenchCrowd>();
+        foreach (var template in MonsterTemplates.All())
+        {
+            if (Game.Level.TemplateProbe.Read<EnemyControll, bool?>(game, template, e => !e.IsBoss) == true)
+            {
+                crowd.Monsters.Add(template);
+            }
+        }
+        return crowd;
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
+}
