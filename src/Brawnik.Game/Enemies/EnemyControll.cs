@@ -311,7 +311,8 @@ public sealed class EnemyControll : Component
                 Invoke(ResetAttackCounter, length);
             }
             m_bIsAbleToMove = false;
-            SetConstraints(RigidbodyConstraints2D.FreezeAll);
+            // Held in place, but still falling: a monster that starts an attack while it drops in must land.
+            SetConstraints(RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation);
         }
         else
         {

@@ -10,6 +10,7 @@ using Brawnik.Game.Content.Puppets.Monsters;
 using Brawnik.Game.Content.Sounds;
 using Brawnik.Game.Data.State;
 using Brawnik.Game.Enemies;
+using Brawnik.Game.Enemies.Bosses;
 
 namespace Brawnik.Game.Content.Templates;
 
@@ -70,8 +71,6 @@ public static class MonsterTemplates
 
     public static readonly Template FrostBolt = Missile("FrostBolt", MonsterEffects.BuildFrostBolt, new Vector2(MonsterEffects.BoltSize, MonsterEffects.BoltSize), speed: 10f, arc: 0.3f, aim: 1.0f, impact: null);
 
-    public static readonly Template Fireball = Missile("MonsterFireball", MonsterEffects.BuildFireball, new Vector2(MonsterEffects.FireballSize, MonsterEffects.FireballSize), speed: 12f, arc: 0.8f, aim: 0.8f, impact: Explosion);
-
     private static readonly Lazy<IReadOnlyList<Template>> Every = new(() => [.. MonsterPuppets.Ids.Select(id => Build(id))]);
 
     /// <summary>Every monster and boss, in id order.</summary>
@@ -90,6 +89,8 @@ public static class MonsterTemplates
         return new Template(NameOf(id), go =>
         {
             Dress(go, look);
+            // A boss's own attacks (the wyrm's fireballs among them) go on after the common parts.
+            BossAttacks.Equip(go, look.Id);
             extra?.Invoke(go);
         });
     }
@@ -179,7 +180,6 @@ public static class MonsterTemplates
         4 => Bomb,
         10 => DarkBolt,
         11 => FrostBolt,
-        17 => Fireball,
         _ => null,
     };
 

@@ -21,8 +21,11 @@ public sealed class WeaponManager : Component
     public const int FirstBurst = 41;
     public const int LastBurst = 48;
 
-    /// <summary>The heavy bullet appears this far along world x from its muzzle, whatever the facing.</summary>
-    public static readonly Vector3 HeavyOffset = new(-1f, 0f, 0f);
+    /// <summary>
+    /// The heavy bullet appears this far behind its muzzle (towards -x facing right). Mirrored when the gunner faces
+    /// left: a fixed world offset would put it two units off the muzzle then.
+    /// </summary>
+    public const float HeavyBack = 1f;
 
     public static readonly Vector3 SalvoScale = new(0.9f, 0.65f, 1f);
 
@@ -100,7 +103,7 @@ public sealed class WeaponManager : Component
             case ShotHeavy:
                 if (fireballAttack3 is not null && pointVienDanAttack3 is not null)
                 {
-                    HeroFacing.Launch(this, fireballAttack3, pointVienDanAttack3.Position + HeavyOffset, turn, new Vector2(forward * scaleX * speedFireBallAttack3, 0f));
+                    HeroFacing.Launch(this, fireballAttack3, pointVienDanAttack3.Position + new Vector3(-forward * HeavyBack, 0f, 0f), turn, new Vector2(forward * scaleX * speedFireBallAttack3, 0f));
                 }
                 break;
             case 45:

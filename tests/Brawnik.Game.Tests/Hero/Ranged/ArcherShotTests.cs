@@ -148,4 +148,24 @@ public sealed class ArcherShotTests
         Assert.Equal(4, archer.Range.Shots.Count);
         Assert.Equal(0.9f, archer.Range.Shots[0].Shot.Transform.LocalScale.Y);
     }
+
+    [Fact]
+    public void The_arrow_spawner_looses_an_arrow_every_two_seconds_from_where_it_stands()
+    {
+        var range = new ShotRange();
+        var spawner = range.Game.CreateObject("LoopMuiTen");
+        spawner.Transform.Position = new Vector3(-3f, 1f, 0f);
+        spawner.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        spawner.AddComponent(new LoopMuiTen { fireballMuiTen = range.Recorder("Arrow") });
+        var start = range.Game.Time.time;
+        range.Arena.Seconds(6.1f);
+
+        Assert.Equal(3, range.Shots.Count);
+        Assert.All(range.Shots, s =>
+        {
+            Assert.Equal(new Vector3(-3f, 1f, 0f), s.Shot.Transform.Position);
+            Assert.Equal(Vector3.Zero, s.Shot.Transform.EulerAngles);
+        });
+        Assert.InRange(range.Shots[0].Time - start, 1.98f, 2.04f);
+    }
 }
