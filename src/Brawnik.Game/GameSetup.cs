@@ -32,10 +32,9 @@ public static class GameSetup
         GameSounds.RegisterAll(game);
         Showcase.Register(game.Scenes);
         Content.Scenes.Game.Register(game.Scenes);
-        WinLoseMenu.Register(game.Scenes);
-        PauseMenu.Register(game.Scenes);
         ChoseCharacter.Register(game.Scenes);
         CustomShop.Register(game.Scenes);
+        Menus.HubScenes.Register(game.Scenes);
     }
 
     /// <summary>

@@ -88,7 +88,7 @@ internal static class GameProgram
             return ExitBadStart;
         }
 
-        var clock = new SystemClock();
+        IClock clock = options.Clock is { } start ? new FrameClock(start) : new SystemClock();
         var log = new Log();
         log.AddSink(error.WriteLine);
         using var logFile = LogFile.Open(folder.Root, clock, out var logProblem);
@@ -120,6 +120,7 @@ internal static class GameProgram
                 System = system,
                 Settings = settings,
             }, seed);
+            (clock as FrameClock)?.Follow(game);
             register(game);
             GameSetup.PrepareBattle(game, options.Level, options.Hero, options.Autoplay, seed, quitWhenSettled: options.Autoplay && options.Frames is null);
             if (options.Bench is { } bench)

@@ -20,6 +20,7 @@ internal sealed record ProgramOptions
           --window-screenshot FILE  write a PNG of the whole window (letterbox bars included) at the last frame
           --bench NAME         run a built-in benchmark scene and print its frame-time figures
           --input-script FILE  play the input written in FILE
+          --clock "yyyy-MM-dd HH:mm:ss"  start the game's clock at this local time; it then runs with the frames
           --help               print this text
         """;
 
@@ -53,6 +54,9 @@ internal sealed record ProgramOptions
     public string? InputScript { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>The local time the game's clock starts at (--clock); null for the machine's clock.</summary>
+    public DateTime? Clock { get; init; }
 
     /// <summary>Not in the usage: saves a growing counter in this folder until killed (for the crash-safety test).</summary>
     public string? SettingsStress { get; init; }
@@ -130,6 +134,14 @@ internal sealed record ProgramOptions
                 case "--input-script":
                     o = o with { InputScript = value };
                     break;
+                case "--clock":
+                    if (!DateTime.TryParseExact(value, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var clock))
+                    {
+                        error = $"--clock needs a local time as \"yyyy-MM-dd HH:mm:ss\", not '{value}'.";
+                        return null;
+                    }
+                    o = o with { Clock = DateTime.SpecifyKind(clock, DateTimeKind.Local) };
+                    break;
                 case "--settings-stress":
                     o = o with { SettingsStress = value };
                     break;
@@ -158,5 +170,5 @@ internal sealed record ProgramOptions
     }
 
     private static bool IsValued(string arg) => arg is "--data-dir" or "--scene" or "--level" or "--hero" or "--frames" or "--seed"
-        or "--screenshot" or "--window-screenshot" or "--window-size" or "--bench" or "--input-script" or "--settings-stress";
+        or "--screenshot" or "--window-screenshot" or "--window-size" or "--bench" or "--input-script" or "--settings-stress" or "--clock";
 }

@@ -9,7 +9,7 @@ public class ProgramDeterminismTests
     private static string RunInProcess(int seed, int frames)
     {
         using var host = new HeadlessHost(GameSetup.Register, seed);
-        Assert.True(host.Load(GameSetup.OpeningScene(host.Game.Scenes)));
+        Assert.True(host.Load(Brawnik.Game.Content.Demo.Showcase.SceneName));
         host.Run(frames);
         return host.Summary();
     }

@@ -10,12 +10,14 @@ namespace Brawnik.Engine.Hosting;
 /// <c>wait SECONDS</c>, <c>click PATH</c> (a mouse click on the widget at that object path), <c>key NAME</c>
 /// (press and release an engine <see cref="Key"/>), <c>hold NAME SECONDS</c>, <c>type TEXT</c> (into the
 /// focused input field), <c>screenshot FILE</c>, <c>print PATH</c> (the text of the label there) and
-/// <c>scenes</c> (the loaded scenes). Blank lines and lines starting with # are skipped. Lines that cannot
+/// <c>scenes</c> (the loaded scenes), <c>press TEXT</c> (click the one visible, interactable button of the topmost
+/// scene whose label, or for a button without a label whose object name, is TEXT) and <c>expect-scene NAME [SECONDS]</c>
+/// (wait, 5 s by default, until that scene is loaded). Blank lines and lines starting with # are skipped. Lines that cannot
 /// be read are collected in <see cref="Errors"/> with their numbers; such a script does not run.
 /// </summary>
 public sealed class InputScript
 {
-    private const string Usage = "wait SECONDS, click PATH, key NAME, hold NAME SECONDS, type TEXT, screenshot FILE, print PATH, scenes";
+    private const string Usage = "wait SECONDS, click PATH, press TEXT, key NAME, hold NAME SECONDS, type TEXT, screenshot FILE, print PATH, scenes, expect-scene NAME [SECONDS]";
 
     private InputScript(string source, List<InputScriptCommand> commands, List<string> errors)
     {
@@ -147,6 +149,25 @@ public sealed class InputScript
                     _ => InputScriptCommandKind.Type,
                 };
                 command = new InputScriptCommand(number, kind, rest);
+                return null;
+            case "press":
+                if (rest.Length == 0)
+                {
+                    return "press needs the label of a button";
+                }
+                command = new InputScriptCommand(number, InputScriptCommandKind.Press, rest);
+                return null;
+            case "expect-scene":
+                if (args.Length is < 1 or > 2)
+                {
+                    return "expect-scene takes a scene name and, optionally, the seconds to wait";
+                }
+                var within = 5f;
+                if (args.Length == 2 && !TryParseSeconds(args[1], out within))
+                {
+                    return $"bad number '{args[1]}' (seconds, 0 or more)";
+                }
+                command = new InputScriptCommand(number, InputScriptCommandKind.ExpectScene, args[0], Seconds: within);
                 return null;
             case "scenes":
                 if (rest.Length != 0)

@@ -10,4 +10,6 @@ public enum InputScriptCommandKind
     Screenshot,
     Print,
     Scenes,
+    Press,
+    ExpectScene,
 }

@@ -125,8 +125,20 @@ public sealed class InputScriptRunner
                     typed = true;
                     yield return true;
                     break;
+                case InputScriptCommandKind.ExpectScene:
+                    for (var waited = 0f; !game.Scenes.IsLoaded(command.Argument); waited += frameSeconds)
+                    {
+                        if (waited >= command.Seconds - 1e-4f)
+                        {
+                            Fail(command, $"expect-scene: '{command.Argument}' did not come within {command.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (loaded: {LoadedNames()})");
+                            yield break;
+                        }
+                        yield return true;
+                    }
+                    break;
                 case InputScriptCommandKind.Click:
-                    var error = ClickTarget(command.Argument, out var point);
+                case InputScriptCommandKind.Press:
+                    var error = command.Kind == InputScriptCommandKind.Press ? PressTarget(command.Argument, out var point) : ClickTarget(command.Argument, out point);
                     if (error is not null)
                     {
                         Fail(command, error);
@@ -171,6 +183,49 @@ public sealed class InputScriptRunner
                     break;
             }
         }
+    }
+
+    private string LoadedNames() => string.Join(", ", game.Scenes.LoadedScenes.Select(s => s.Name));
+
+    /// <summary>The centre of the one button of the topmost scene that shows <paramref name="text"/>.</summary>
+    private string? PressTarget(string text, out Vector2 point)
+    {
+        point = default;
+        var top = game.Scenes.LoadedScenes.MaxBy(s => s.LoadOrder);
+        if (top is null)
+        {
+            return "press: no scene is loaded";
+        }
+        var matches = new List<Button>();
+        foreach (var root in top.RootObjects)
+        {
+            foreach (var button in root.GetComponentsInChildren<Button>())
+            {
+                if (!button.IsInteractable || !Canvas.DesignRect.Contains(button.RectTransform.Rect.Center))
+                {
+                    continue;
+                }
+                var label = button.GetComponentInChildren<Label>();
+                var shown = label is null ? button.Name : label.Text;
+                if (string.Equals(shown, text, StringComparison.OrdinalIgnoreCase))
+                {
+                    matches.Add(button);
+                }
+            }
+        }
+        if (matches.Count != 1)
+        {
+            return matches.Count == 0
+                ? $"press: no visible, interactable button '{text}' in the scene '{top.Name}'"
+                : $"press: {matches.Count} buttons '{text}' in the scene '{top.Name}' ({string.Join(", ", matches.Select(b => b.Name))}); use click with a path";
+        }
+        point = matches[0].RectTransform.Rect.Center;
+        var reached = game.EventSystem.SelectableAt(point);
+        if (!ReferenceEquals(reached, matches[0]))
+        {
+            return $"press: the pointer at the centre of '{text}' reaches {(reached is null ? "nothing" : $"'{reached.Name}'")} instead";
+        }
+        return null;
     }
 
     private string? ClickTarget(string path, out Vector2 point)

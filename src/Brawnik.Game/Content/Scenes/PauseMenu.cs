@@ -1,38 +1,31 @@
 using System.Numerics;
+using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scenes;
 using Brawnik.Engine.UI;
 using Brawnik.Game.Content.Theme;
-using Brawnik.Game.Level;
+using Brawnik.Game.Data.Stores;
+using Brawnik.Game.Level.Pause;
+using Brawnik.Game.Menus;
 
 namespace Brawnik.Game.Content.Scenes;
 
-/// <summary>A stand-in for the pause menu: resume, or leave to the level choice.</summary>
+/// <summary>The pause menu over the stopped battle; Esc, P or Start continues.</summary>
 public static class PauseMenu
 {
-    public const string SceneName = BattlePause.PauseScene;
-
-    public static void Register(SceneManager scenes)
-    {
-        ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(SceneName, Build);
-    }
-
     public static void Build(Scene scene)
     {
-        ArgumentNullException.ThrowIfNull(scene);
-        var game = scene.Game;
-        var panel = ThemeUi.Popup(scene, "Paused", new Vector2(460f, 300f));
-        var resume = ThemeUi.Button(panel, "btnResume", "Resume", ButtonStyle.Primary);
-        resume.RectTransform.Place(UiAnchor.Top, new Vector2(0f, 70f), new Vector2(260f, 56f));
-        resume.OnClick.AddListener(() => game.FindObjectOfType<BattlePause>()?.Toggle());
-        var leave = ThemeUi.Button(panel, "btnLevels", "Level choice", ButtonStyle.Secondary);
-        leave.RectTransform.Place(UiAnchor.Top, new Vector2(0f, 140f), new Vector2(260f, 56f));
-        leave.OnClick.AddListener(() =>
-        {
-            game.Time.timeScale = 1f;
-            game.Scenes.LoadScene(CampingControl.LevelSelectScene);
-        });
-        game.EventSystem.SetFocus(resume);
-        StandIn.Caption(panel, "Stand-in pause menu: settings and the tutorial come with the hub.  Esc, P or Start resumes.");
+        var (panel, screen) = HubUi.Popup(scene, "Paused", new Vector2(440f, 500f));
+        var go = panel.GameObject;
+        go.AddComponent<player>();
+        var pause = go.AddComponent<pauseMenuControll>();
+        var resume = HubUi.Button(panel, "Continue", "Continue", pause.Continue_OnClick, new RectF(60, 60, 320, 62), ButtonStyle.Primary);
+        HubUi.Button(panel, "Restart", "Restart", pause.Restart_OnClick, new RectF(60, 136, 320, 58));
+        HubUi.Button(panel, "OtherLevel", "Other level", pause.OtherLevel_OnClick, new RectF(60, 206, 320, 58));
+        HubUi.Button(panel, "Setting", "Settings", pause.Setting_OnClick, new RectF(60, 276, 320, 58));
+        HubUi.Button(panel, "Main", "Main menu", pause.Main_Onclick, new RectF(60, 346, 320, 58));
+        HubUi.Caption(panel, "Hint", "Esc, P or Start continues", new RectF(60, 420, 320, 28), TypeScale.Small);
+        screen.DefaultFocus = resume;
+        screen.Back = pause.Continue_OnClick;
+        screen.PauseButtonToo = true;
     }
 }
