@@ -10,5 +10,9 @@ public static class RewardScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(SceneNames.SpinWheel, SpinWheel.Build);
+        scenes.Register(SceneNames.dailyMenu, dailyMenu.Build);
+        scenes.Register(SceneNames.Daily, dailyMenu.Build);
+        scenes.Register(SceneNames.questMenu, questMenu.Build);
+        scenes.Register(SceneNames.Quest, questMenu.Build);
     }
 }
