@@ -14,8 +14,8 @@ namespace Brawnik.Game.Menus.Spin;
 /// </summary>
 public sealed class WheelFace : Component
 {
-    private const float IconShare = 0.64f;
-    private const float AmountShare = 0.38f;
+    private const float IconShare = 0.5f;
+    private const float AmountShare = 0.8f;
     private const float AmountTextSize = 30f;
     private WheelArt? art;
 
