@@ -39,7 +39,8 @@ public static class SpinWheel
         spins.btn_control_spn = pointer.GameObject.AddComponent<WheelPointer>();
 
         var side = HubUi.Card(panel, "Side", new RectF(560f, 78f, 520f, 520f));
-        spins.TextX2Gift = HubUi.Text(side, "TextX2Gift", "", new RectF(20f, 16f, 480f, 40f), TypeScale.Heading, bold: true);
+        HubUi.Text(side, "Heading", "Spin to win!", new RectF(24f, 14f, 280f, 40f), TypeScale.Heading, bold: true, HorizontalAlignment.Left);
+        spins.TextX2Gift = HubUi.Text(side, "TextX2Gift", "", new RectF(300f, 14f, 196f, 40f), TypeScale.Heading, bold: true, HorizontalAlignment.Right);
         spins.TextX2Gift.Color = Palette.GoldBright;
         HubUi.Caption(side, "About", "Five spins every day: the first is free, the second costs a short video, the last three cost gold. " +
             "Come back the day after your last spin for double rewards.", new RectF(24f, 58f, 472f, 78f), TypeScale.Label);
@@ -99,6 +100,8 @@ public static class SpinWheel
         });
         glow.RaycastTarget = false;
         glow.RectTransform.Place(UiAnchor.Top, new Vector2(0f, 44f), new Vector2(170f, 170f));
+        var win = card.CreateChild("WinSparks").Place(UiAnchor.Top, new Vector2(0f, -20f), new Vector2(420f, 300f));
+        spins.WinSparks = win.GameObject.AddComponent<WheelSparks>();
         var icon = ThemeUi.Icon(card, "iconsRewarded", IconKind.Gold);
         icon.RectTransform.Place(UiAnchor.Top, new Vector2(0f, 64f), new Vector2(130f, 130f));
         spins.iconsRewarded = icon;

@@ -50,7 +50,7 @@ public static class dailyMenu
             cover.RectTransform.Stretch();
             var mark = ThemeUi.Picture(card, "Claimed", ClaimedMark);
             mark.RaycastTarget = false;
-            mark.RectTransform.Place(UiAnchor.Top, new Vector2(0f, 60f), new Vector2(64f, 64f));
+            mark.RectTransform.Place(UiAnchor.Top, new Vector2(0f, 44f), new Vector2(60f, 60f));
             covers[i] = cover.GameObject;
             days[i] = card.GameObject;
             marks[i] = mark.GameObject;

@@ -42,8 +42,8 @@ public static class questMenu
         row.Process.RectTransform.ParentRect!.Place(UiAnchor.TopLeft, new Vector2(460f, 18f), new Vector2(220f, 24f));
         row.Value = HubUi.Text(card, "Value", "", new RectF(460f, 46f, 220f, 26f), TypeScale.Label, bold: true);
         row.ImageTypeGift = ThemeUi.Icon(card, "ImageTypeGift", IconKind.Gold);
-        row.ImageTypeGift.RectTransform.Place(UiAnchor.TopLeft, new Vector2(700f, 20f), new Vector2(44f, 44f));
-        row.TextValueGift = HubUi.Text(card, "TextValueGift", "", new RectF(746f, 26f, 40f, 32f), TypeScale.Body, bold: true, HorizontalAlignment.Left);
+        row.ImageTypeGift.RectTransform.Place(UiAnchor.TopLeft, new Vector2(688f, 20f), new Vector2(44f, 44f));
+        row.TextValueGift = HubUi.Text(card, "TextValueGift", "", new RectF(734f, 26f, 60f, 32f), TypeScale.Body, bold: true, HorizontalAlignment.Left);
         row.TextValueGift.Color = Palette.GoldPale;
         row.Reward = HubUi.Button(card, "Reward", "Claim", () => { }, new RectF(796f, 16f, 110f, 54f), ButtonStyle.Primary);
         card.GameObject.AddComponent(row);

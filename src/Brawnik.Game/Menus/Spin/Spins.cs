@@ -51,6 +51,9 @@ public sealed class Spins : Component
     /// <summary>One chip per spin of the day (steps 1..5), lit for the current step; optional.</summary>
     public Image[] StepChips = [];
 
+    /// <summary>The shower of sparks over the reward panel; optional.</summary>
+    public WheelSparks? WinSparks;
+
     /// <summary>Draws r in 0..99; the game's seeded random numbers unless a test fixes it.</summary>
     public Func<int>? Draw;
 
@@ -336,10 +339,7 @@ public sealed class Spins : Component
             quantity.Text = SpinRules.RewardText(SpinRules.Sectors[numberItem], indexDay);
         }
         EffectPanel?.SetActive(true);
-        foreach (var sparks in spins_effect)
-        {
-            sparks.Burst();
-        }
+        WinSparks?.Burst(90);
         Play(GameSounds.RewardFanfare, 1f);
     }
 
