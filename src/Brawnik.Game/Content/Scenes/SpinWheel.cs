@@ -100,11 +100,11 @@ public static class SpinWheel
         });
         glow.RaycastTarget = false;
         glow.RectTransform.Place(UiAnchor.Top, new Vector2(0f, 44f), new Vector2(170f, 170f));
-        var win = card.CreateChild("WinSparks").Place(UiAnchor.Top, new Vector2(0f, -20f), new Vector2(420f, 300f));
-        spins.WinSparks = win.GameObject.AddComponent<WheelSparks>();
         var icon = ThemeUi.Icon(card, "iconsRewarded", IconKind.Gold);
         icon.RectTransform.Place(UiAnchor.Top, new Vector2(0f, 64f), new Vector2(130f, 130f));
         spins.iconsRewarded = icon;
+        var win = card.CreateChild("WinSparks").Place(UiAnchor.Top, new Vector2(0f, -20f), new Vector2(420f, 300f));
+        spins.WinSparks = win.GameObject.AddComponent<WheelSparks>();
         spins.quantity = HubUi.Text(card, "quantity", "", new RectF(30f, 212f, 460f, 60f), TypeScale.Body, bold: true, wrap: true);
         var claim = HubUi.Button(card, "Claim", "Claim", spins.Claim, new RectF(150f, 280f, 220f, 60f), ButtonStyle.Primary);
         var effect = cover.GameObject.AddComponent<RewardFocus>();

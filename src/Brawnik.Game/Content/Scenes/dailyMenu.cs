@@ -78,9 +78,10 @@ public static class dailyMenu
         detail.GameObject.AddComponent(shown);
 
         var back = HubUi.Button(panel, "Back", "Back", daily.actionBack_MenuGame, new RectF(490f, 586f, 220f, 56f));
+        screen.DefaultFocus = back;
+        daily.Screen = screen;
         events.AddComponent(daily);
         events.AddComponent(weekly);
-        screen.DefaultFocus = back;
         screen.Back = daily.actionBack_MenuGame;
     }
 

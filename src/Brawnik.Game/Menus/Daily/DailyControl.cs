@@ -20,6 +20,9 @@ public sealed class DailyControl : Component
     /// <summary>A "claimed" mark per day, shown for the days already claimed; optional.</summary>
     public GameObject[] ClaimedMarks = [];
 
+    /// <summary>The screen whose first focus goes to the open day's button; optional.</summary>
+    public MenuScreen? Screen;
+
     /// <summary>The day that can be claimed now; 0 when none.</summary>
     public int OpenDay { get; private set; }
 
@@ -30,6 +33,10 @@ public sealed class DailyControl : Component
         var settings = Game.Services.Settings;
         var open = GiftCalendar.Claimable(SettingKeys.IndexDayGift.Get(settings), SettingKeys.CheckDaNhanGiftDay.Get(settings));
         ShowGiftByDay(open == 0 ? GiftCalendar.Days + 1 : open);
+        if (Screen is not null && open > 0 && Days[open - 1].GetComponentInChildren<Button>() is { } claim)
+        {
+            Screen.DefaultFocus = claim;
+        }
     }
 
     public void ShowGiftByDay(int indexDay)

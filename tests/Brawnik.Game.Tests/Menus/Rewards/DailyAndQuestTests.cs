@@ -99,6 +99,32 @@ public sealed class DailyAndQuestTests : IDisposable
         Assert.Equal("20260112", WeeklyReset.WeeklyRewardWeek.Get(settings));
     }
 
+    [Theory]
+    [InlineData("Sun, 11 Jan 2026 12:00:00 GMT", 7)]
+    [InlineData("garbled", 2)]
+    [InlineData(null, 2)]
+    public void The_weekly_rewards_take_the_weekday_of_the_time_server_and_the_local_clock_when_it_fails(string? header, int today)
+    {
+        const string server = "https://time.example.org/";
+        world.Game.Attach(new Services.DeploymentSettings(new Dictionary<string, string> { [Services.DeploymentSettings.TimeServer] = server }));
+        if (header is not null)
+        {
+            world.Host.System.Respond(server, 200, ("Date", header));
+        }
+        world.Host.Clock.Now = new DateTime(2026, 1, 6, 10, 0, 0, DateTimeKind.Local);
+        world.Open(SceneNames.dailyMenu);
+        var load = world.Game.FindObjectOfType<ItemRewardLoad>()!;
+        for (var i = 0; i < 200 && !load.Ready; i++)
+        {
+            world.Run(1);
+            Thread.Sleep(5);
+        }
+        world.Run();
+        Assert.Equal(today, load.indexDay);
+        Assert.Equal(today, world.Game.FindObjectsOfType<ItemRewardControll>().Single(e => e.IsGetReward).Reward!.IdReward);
+        Assert.Contains(server, world.Host.System.Requests);
+    }
+
     [Fact]
     public void Todays_weekly_reward_pays_energy_once_however_many_entries_were_tapped()
     {

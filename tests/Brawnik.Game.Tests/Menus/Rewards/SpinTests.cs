@@ -128,4 +128,26 @@ public sealed class SpinTests : IDisposable
         Assert.Equal(1, SettingKeys.NumberQuayThuong.Get(world.Settings));
         Assert.Equal(2, SettingKeys.IndexDayLucky.Get(world.Settings));
     }
+
+    [Fact]
+    public void The_video_spin_without_a_network_asks_with_message_102_and_with_one_an_unwatched_video_changes_nothing()
+    {
+        world.Host.System.IsNetworkReachable = false;
+        var spins = Open(2, 1, 0, 0);
+        spins.spin();
+        world.Run();
+        Assert.Equal(102, world.Pc.indexNotify);
+        Assert.Contains(SceneNames.NotifyBoxGame, world.Loaded);
+        Assert.DoesNotContain(SceneNames.SpinWheel, world.Loaded);
+
+        world.Host.System.IsNetworkReachable = true;
+        spins = Open(2, 1, 0, 0);
+        spins.spin();
+        world.Run();
+        Assert.Contains(SceneNames.AdRewarded, world.Loaded);
+        spins.CompleteMethod(false, "house");
+        Assert.False(spins.IsTurning);
+        spins.CompleteMethod(true, "house");
+        Assert.True(spins.IsTurning);
+    }
 }
