@@ -62,7 +62,7 @@ public sealed class Spins : Component
     private Vector2 wheelHome;
 
     /// <summary>The wheel that is open, if any.</summary>
-    public static Spins? InstanceSpins(GameWorld game) => game?.FindObjectOfType<Spins>();
+    public static Spins? InstanceSpins(GameWorld game) => game.FindObjectOfType<Spins>();
 
     /// <summary>A spin is under way: the wheel is turning.</summary>
     public bool IsTurning { get; private set; }
@@ -114,6 +114,11 @@ public sealed class Spins : Component
 
     public void PressByNumberQuay(int number)
     {
+        if (IsTurning)
+        {
+            // Nothing is charged for a spin that could not start.
+            return;
+        }
         var settings = Game.Services.Settings;
         switch (number)
         {

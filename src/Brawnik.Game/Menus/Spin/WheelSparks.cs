@@ -37,19 +37,6 @@ public sealed class WheelSparks : Component
     /// <summary>The rim's radius as a share of half the image's width.</summary>
     public float RimShare { get; set; } = 0.86f;
 
-    public int Alive
-    {
-        get
-        {
-            var n = 0;
-            foreach (ref readonly var s in sparks.AsSpan())
-            {
-                n += s.Life > 0f ? 1 : 0;
-            }
-            return n;
-        }
-    }
-
     protected override void Awake()
     {
         var image = GetComponent<Image>() ?? GameObject.AddComponent<Image>();
