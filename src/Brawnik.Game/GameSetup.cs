@@ -35,6 +35,7 @@ public static class GameSetup
         Content.Scenes.Game.Register(game.Scenes);
         ChoseCharacter.Register(game.Scenes);
         CustomShop.Register(game.Scenes);
+        RewardScenes.Register(game.Scenes);
         Menus.HubScenes.Register(game.Scenes);
     }
 

@@ -88,6 +88,12 @@ public static class MainMenu
                 menu.QuestBadge = ThemeUi.Badge(button.RectTransform, "Badge", 0).GameObject;
                 menu.QuestBadge.GetComponent<RectTransform>()!.Place(UiAnchor.TopRight, new Vector2(8, -8), new Vector2(26, 26));
             }
+            if (grid[i].Name == "Spin")
+            {
+                var spinBadge = ThemeUi.Badge(button.RectTransform, "Badge", 0).GameObject;
+                spinBadge.GetComponent<RectTransform>()!.Place(UiAnchor.TopRight, new Vector2(8, -8), new Vector2(26, 26));
+                spinBadge.AddComponent<Menus.Spin.SpinBadge>();
+            }
             if (grid[i].Name == "Gift")
             {
                 menu.GiftBadge = ThemeUi.Badge(button.RectTransform, "Badge", 0).GameObject;
