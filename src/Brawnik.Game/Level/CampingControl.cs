@@ -27,7 +27,7 @@ public sealed class CampingControl : Component
     public const string ShopScene = "CustomShop";
 
     /// <summary>Where a level that cannot be set up sends the player.</summary>
-    public const string LevelSelectScene = "ChoseCharacter";
+    public const string LevelSelectScene = "ChooseLevelCampaing";
 
     /// <summary>The hero id that places its monsters' positions in world units rather than design pixels.</summary>
     public const int WorldUnitMonsterId = 18;
