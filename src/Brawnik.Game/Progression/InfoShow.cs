@@ -53,7 +53,7 @@ public sealed class InfoShow : Component
         }
         if (IAPShow && txtIAP is not null)
         {
-            txtIAP.Text = w.IAP.ToString("N0", c) + " IAP";
+            txtIAP.Text = "You hold " + w.IAP.ToString("N0", c) + " IAP";
         }
         if (txtPower is not null)
         {

@@ -18,6 +18,7 @@ public sealed class MenuShopGame : Component
     /// <summary>The gem packs and the rewarded video.</summary>
     public GameObject? AdsPanel;
     public player? MyPlayer;
+    public Engine.UI.Button?[] Tabs = [];
     public int gemsToReward;
 
     public int Panel { get; private set; }
@@ -40,6 +41,18 @@ public sealed class MenuShopGame : Component
         GoldPanel?.SetActive(index == GoldShelf);
         GemPanel?.SetActive(index == PowerShelf);
         AdsPanel?.SetActive(index == GemShelf);
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            if (Tabs[i] is { } tab)
+            {
+                var style = i == index - 1 ? Content.Theme.ButtonStyle.Primary : Content.Theme.ButtonStyle.Secondary;
+                tab.Look = Content.Theme.ThemeLooks.ButtonLook(style);
+                if (tab.GetComponentInChildren<Engine.UI.Label>() is { } label)
+                {
+                    label.Color = Content.Theme.ThemeLooks.ButtonText(style);
+                }
+            }
+        }
     }
 
     public void PressBuyGoldByIndex(int index)

@@ -20,7 +20,7 @@ namespace Brawnik.Game.Content.Scenes;
 /// </summary>
 public static class ChooseLevelCampaing
 {
-    private const int Columns = 5;
+    private const int Columns = 6;
 
     public static void Build(Scene scene)
     {
@@ -32,9 +32,10 @@ public static class ChooseLevelCampaing
         var map = go.AddComponent<saveMap>();
         var levels = go.AddComponent<camping>().Player.CampaingDbList ?? [];
 
-        HubUi.Ribbon(HubUi.Panel(root, "Header", new RectF(28, 28, 300, 60)), "Campaign", 240f);
+        var title = HubUi.Text(root, "Title", "Campaign", new RectF(28, 14, 300, 56), 40f, bold: true, HorizontalAlignment.Left);
+        title.Color = Palette.GoldBright;
         var mode = SettingKeys.ModePlay.Get(game.Services.Settings) == 2 ? "Hard mode" : "Normal mode";
-        var modeText = HubUi.Text(root, "Mode", mode, new RectF(40, 92, 280, 30), TypeScale.Label, bold: true);
+        var modeText = HubUi.Text(root, "Mode", mode, new RectF(28, 72, 280, 30), TypeScale.Label, bold: true, HorizontalAlignment.Left);
         modeText.Color = mode == "Hard mode" ? Palette.CrimsonLight : Palette.GoldPale;
 
         var info = go.AddComponent<InfoShow>();
@@ -60,28 +61,28 @@ public static class ChooseLevelCampaing
             var (col, row) = (i % Columns, i / Columns);
             var button = ThemeUi.Button(root, n.ToString(CultureInfo.InvariantCulture), n.ToString(CultureInfo.InvariantCulture), ButtonStyle.Secondary);
             button.GameObject.Tag = "buttonChoose";
-            button.RectTransform.Place(UiAnchor.TopLeft, new Vector2(40 + col * 244, 138 + row * 140), new Vector2(228, 128));
+            button.RectTransform.Place(UiAnchor.TopLeft, new Vector2(28 + col * 204, 124 + row * 116), new Vector2(196, 106));
             var number = button.GetComponentInChildren<Label>()!;
             number.FontSize = TypeScale.Title;
             number.Alignment = HorizontalAlignment.Left;
-            number.RectTransform.Place(UiAnchor.TopLeft, new Vector2(14, 8), new Vector2(60, 40));
-            var name = HubUi.Text(button.RectTransform, "Name", record.NameCampaing ?? "", new RectF(14, 48, 200, 28), TypeScale.Label, bold: true, HorizontalAlignment.Left);
+            number.RectTransform.Place(UiAnchor.TopLeft, new Vector2(12, 4), new Vector2(60, 40));
+            var name = HubUi.Text(button.RectTransform, "Name", record.NameCampaing ?? "", new RectF(12, 42, 172, 26), TypeScale.Label, bold: true, HorizontalAlignment.Left);
             name.Color = Palette.GoldPale;
             var starCount = i < stars.Count ? stars[i].Star : 0;
-            var starPanel = button.RectTransform.CreateChild("StarPanel").Place(UiAnchor.TopRight, new Vector2(-10, 10), new Vector2(112, 36));
+            var starPanel = button.RectTransform.CreateChild("StarPanel").Place(UiAnchor.TopRight, new Vector2(-8, 8), new Vector2(96, 30));
             for (var s = 1; s <= 3; s++)
             {
                 var star = ThemeUi.Icon(starPanel, "Star0" + s, s <= starCount ? IconKind.Star : IconKind.StarEmpty);
-                star.RectTransform.Place(UiAnchor.TopLeft, new Vector2((s - 1) * 37, 0), new Vector2(34, 34));
+                star.RectTransform.Place(UiAnchor.TopLeft, new Vector2((s - 1) * 32, 0), new Vector2(30, 30));
             }
-            ThemeUi.Icon(button.RectTransform, "EnergyIcon", IconKind.Energy).RectTransform.Place(UiAnchor.BottomLeft, new Vector2(10, -10), new Vector2(30, 30));
+            ThemeUi.Icon(button.RectTransform, "EnergyIcon", IconKind.Energy).RectTransform.Place(UiAnchor.BottomLeft, new Vector2(8, -8), new Vector2(26, 26));
             HubUi.Text(button.RectTransform, "Price", record.EnergyPay.ToString(CultureInfo.InvariantCulture) + " Energy",
-                new RectF(44, 86, 120, 30), TypeScale.Label, alignment: HorizontalAlignment.Left);
+                new RectF(38, 72, 90, 26), TypeScale.Small, alignment: HorizontalAlignment.Left);
             var count = HubUi.Text(button.RectTransform, "StarCount", starCount.ToString(CultureInfo.InvariantCulture) + "/3",
-                new RectF(150, 86, 60, 30), TypeScale.Small, alignment: HorizontalAlignment.Right);
+                new RectF(112, 72, 40, 26), TypeScale.Small, alignment: HorizontalAlignment.Right);
             count.Color = Palette.TextMuted;
             var padlock = ThemeUi.Icon(button.RectTransform, "Lock", IconKind.Lock);
-            padlock.RectTransform.Place(UiAnchor.BottomRight, new Vector2(-12, -10), new Vector2(34, 34));
+            padlock.RectTransform.Place(UiAnchor.BottomRight, new Vector2(-8, -8), new Vector2(28, 28));
             var choose = button.GameObject.AddComponent<chooseLevel>();
             choose.Level = n;
             choose.Energy = record.EnergyPay;

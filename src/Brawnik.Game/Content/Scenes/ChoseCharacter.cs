@@ -74,6 +74,7 @@ public static class ChoseCharacter
             var tab = HubUi.Button(root, "Class" + id, HeroClassInfo.Name(id), () => hero.SelectCharacter(heroId),
                 new RectF(28 + (id - 1) * 247, 84, 235, 62), ButtonStyle.Secondary, Icons.ForHero(id));
             first ??= tab;
+            hero.ClassTabs[id - 1] = tab;
         }
         hero.Tutorial_02 = Hint(root, "Tutorial_02", "Now pick a class", new RectF(28, 150, 400, 26));
 
@@ -112,7 +113,7 @@ public static class ChoseCharacter
         BarKind[] kinds = [BarKind.Health, BarKind.Mana, BarKind.Health, BarKind.Experience];
         for (var i = 0; i < 4; i++)
         {
-            var y = 250 + i * 34;
+            var y = 244 + i * 33;
             HubUi.Text(info, "Stat" + HeroClassInfo.StatNames[i], HeroClassInfo.StatNames[i], new RectF(24, y, 70, 28), TypeScale.Label, bold: true, HorizontalAlignment.Left);
             var bar = ThemeUi.Bar(info, "amount" + HeroClassInfo.StatNames[i], kinds[i], 0f);
             bar.RectTransform.ParentRect!.Place(UiAnchor.TopLeft, new Vector2(100, y + 2), new Vector2(540, 24));
@@ -135,7 +136,7 @@ public static class ChoseCharacter
         hero.Tutorial_03 = Hint(root, "Tutorial_03", "Create your hero", new RectF(560, 574, 456, 26));
         hero.Message = HubUi.Text(root, "Message", "", new RectF(1030, 592, 228, 90), TypeScale.Small, wrap: true);
         hero.Message.Color = Palette.CrimsonLight;
-        HubUi.Caption(root, "TryNote", "A trial plays level 1 for 5 energy", new RectF(796, 676, 230, 24), TypeScale.Tiny);
+        HubUi.Caption(hero.btnTry.RectTransform, "TryNote", "A trial plays level 1 for 5 energy", new RectF(-5, 76, 230, 24), TypeScale.Tiny);
 
         go.AddComponent(hero);
         screen.DefaultFocus = first;

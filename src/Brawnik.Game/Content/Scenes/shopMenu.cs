@@ -28,10 +28,11 @@ public static class shopMenu
 
         (string Name, string Text, IconKind Icon, int Index)[] tabs =
         [("TabGold", "Gold", IconKind.Gold, 1), ("TabPower", "Power", IconKind.Power, 2), ("TabGems", "Gems", IconKind.Gem, 3)];
+        shop.Tabs = new Button?[tabs.Length];
         for (var i = 0; i < tabs.Length; i++)
         {
             var t = tabs[i];
-            HubUi.Button(panel, t.Name, t.Text, () => shop.actionPressPanelByIndex(t.Index), new RectF(28 + i * 172, 40, 160, 52), ButtonStyle.Secondary, t.Icon);
+            shop.Tabs[i] = HubUi.Button(panel, t.Name, t.Text, () => shop.actionPressPanelByIndex(t.Index), new RectF(28 + i * 172, 40, 160, 52), ButtonStyle.Secondary, t.Icon);
         }
 
         shop.GoldPanel = Shelf(panel, "GoldPanel", ShopPacks.Gold, IconKind.Gold, "gold", shop.PressBuyGoldByIndex, free: false);

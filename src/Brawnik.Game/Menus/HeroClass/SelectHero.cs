@@ -34,6 +34,7 @@ public sealed class SelectHero : Component
     public Label? ThongTinSkill_Text;
     public Image?[] StatBars = new Image?[4];
     public Label?[] StatValues = new Label?[4];
+    public Button?[] ClassTabs = new Button?[5];
     public Button? btnBuy;
     public Button? btnTry;
     public Button? btnNext;
@@ -243,6 +244,18 @@ public sealed class SelectHero : Component
 
     private void ShowClass(int id)
     {
+        for (var i = 0; i < ClassTabs.Length; i++)
+        {
+            if (ClassTabs[i] is { } tab)
+            {
+                var style = i == id - 1 ? ButtonStyle.Primary : ButtonStyle.Secondary;
+                tab.Look = ThemeLooks.ButtonLook(style);
+                if (tab.GetComponentInChildren<Label>() is { } label)
+                {
+                    label.Color = ThemeLooks.ButtonText(style);
+                }
+            }
+        }
         for (var i = 0; i < Previews.Length; i++)
         {
             Previews[i]?.SetActive(i == id - 1);

@@ -105,6 +105,13 @@ public sealed class MainMenuNew_CreateCharacter : Component
         {
             Name_Player_Txt.Text = "";
         }
+        if (Class_Txt is not null)
+        {
+            // With no hero the note takes the whole preview.
+            Class_Txt.RectTransform.Place(UiAnchor.TopLeft, shown ? new System.Numerics.Vector2(98, 50) : new System.Numerics.Vector2(16, 30),
+                new System.Numerics.Vector2(shown ? 270 : 348, 32));
+            Class_Txt.Alignment = shown ? HorizontalAlignment.Left : HorizontalAlignment.Center;
+        }
         if (DeleteButton is not null)
         {
             DeleteButton.Interactable = index_CHOOSE >= 1;
