@@ -9,9 +9,6 @@ namespace Brawnik.Game.Progression;
 /// </summary>
 public static class HeroOwnership
 {
-    public const int PriceHeroCung = 399;
-    public const int PriceHeroSung = 50;
-    public const int PriceHeroPhep = 100;
     public const int PriceOther = 200;
     public const int RepeatTrialGems = 5;
     public const int TrialEnergy = 5;
@@ -46,9 +43,9 @@ public static class HeroOwnership
 
     public static int Price(int heroId) => heroId switch
     {
-        2 => PriceHeroCung,
-        4 => PriceHeroSung,
-        5 => PriceHeroPhep,
+        2 => ConstantBuyHero.PriceHeroCung,
+        4 => ConstantBuyHero.PriceHeroSung,
+        5 => ConstantBuyHero.PriceHeroPhep,
         _ => PriceOther,
     };
 

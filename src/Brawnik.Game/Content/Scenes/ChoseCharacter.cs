@@ -114,11 +114,11 @@ public static class ChoseCharacter
         for (var i = 0; i < 4; i++)
         {
             var y = 244 + i * 33;
-            HubUi.Text(info, "Stat" + HeroClassInfo.StatNames[i], HeroClassInfo.StatNames[i], new RectF(24, y, 70, 28), TypeScale.Label, bold: true, HorizontalAlignment.Left);
-            var bar = ThemeUi.Bar(info, "amount" + HeroClassInfo.StatNames[i], kinds[i], 0f);
+            HubUi.Text(info, "Stat" + ConstantThongSoDemo.Names[i], ConstantThongSoDemo.Names[i], new RectF(24, y, 70, 28), TypeScale.Label, bold: true, HorizontalAlignment.Left);
+            var bar = ThemeUi.Bar(info, "amount" + ConstantThongSoDemo.Names[i], kinds[i], 0f);
             bar.RectTransform.ParentRect!.Place(UiAnchor.TopLeft, new Vector2(100, y + 2), new Vector2(540, 24));
             hero.StatBars[i] = bar;
-            hero.StatValues[i] = HubUi.Text(info, "Value" + HeroClassInfo.StatNames[i], "", new RectF(654, y, 80, 28), TypeScale.Label, alignment: HorizontalAlignment.Left);
+            hero.StatValues[i] = HubUi.Text(info, "Value" + ConstantThongSoDemo.Names[i], "", new RectF(654, y, 80, 28), TypeScale.Label, alignment: HorizontalAlignment.Left);
         }
 
         // Name, random, buy / try / create.

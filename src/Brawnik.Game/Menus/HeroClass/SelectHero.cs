@@ -276,16 +276,16 @@ public sealed class SelectHero : Component
                 b.Interactable = id >= 1;
             }
         }
-        var stats = HeroClassInfo.ThongSoDemoHero(id);
+        var stats = ConstantThongSoDemo.ThongSoDemoHero(id);
         for (var i = 0; i < StatBars.Length; i++)
         {
             if (StatBars[i] is { } bar)
             {
-                bar.FillAmount = stats[i] / HeroClassInfo.maxAmountThongSo;
+                bar.FillAmount = stats[i].chiSo / HeroClassInfo.maxAmountThongSo;
             }
             if (StatValues[i] is { } value)
             {
-                value.Text = id < 1 ? "" : stats[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+                value.Text = id < 1 ? "" : stats[i].chiSo.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         }
         if (id < 1 && TenSkill_Text is not null && ThongTinSkill_Text is not null)
