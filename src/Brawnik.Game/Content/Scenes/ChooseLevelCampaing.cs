@@ -92,11 +92,10 @@ public static class ChooseLevelCampaing
             first ??= button;
         }
         // Built last so it lies above the cards.
-        var panel = BuyPanel(root, game, out var message);
+        var panel = BuyPanel(root);
         foreach (var (choose, _, _) in gate.Buttons)
         {
             choose.PanelBuyPower = panel;
-            choose.PanelMessage = message;
         }
         screen.DefaultFocus = first ?? back;
         screen.Back = () => Navigation.LoadSingle(game, SceneNames.MainMenu);
@@ -120,27 +119,18 @@ public static class ChooseLevelCampaing
     }
 
     /// <summary>The panel shown when a level cannot be paid: what is missing, the way to the shop, and close.</summary>
-    private static GameObject BuyPanel(RectTransform root, GameWorld game, out Label message)
+    private static LevelBuyPanel BuyPanel(RectTransform root)
     {
-        var holder = root.CreateChild("PanelBuy").Stretch();
+        var holder = root.CreateChild("PanelBuyPower").Stretch();
         var dim = holder.GameObject.AddComponent<Image>();
         dim.Color = Palette.Dimmer;
+        var buy = holder.GameObject.AddComponent<LevelBuyPanel>();
         var panel = HubUi.Panel(holder, "Panel", new RectF(340, 210, 600, 300));
         HubUi.Ribbon(panel, "Not enough", 280f);
-        message = HubUi.Text(panel, "Message", "", new RectF(40, 60, 520, 120), TypeScale.Body, wrap: true);
-        HubUi.Button(panel, "Buy", "Buy more", () =>
-        {
-            holder.GameObject.SetActive(false);
-            if (holder.GameObject.Name == "PanelBuyEnergy")
-            {
-                OpenBuyEnergy(game);
-                return;
-            }
-            SettingKeys.indexPanel.Set(game.Services.Settings, 2);
-            Navigation.OpenPopup(game, SceneNames.shopMenu);
-        }, new RectF(60, 200, 230, 64), ButtonStyle.Primary, IconKind.Plus);
-        HubUi.Button(panel, "Close", "Close", () => holder.GameObject.SetActive(false), new RectF(310, 200, 230, 64));
+        buy.Message = HubUi.Text(panel, "Message", "", new RectF(40, 60, 520, 120), TypeScale.Body, wrap: true);
+        HubUi.Button(panel, "Buy", "Buy more", buy.PressBuy, new RectF(60, 200, 230, 64), ButtonStyle.Primary, IconKind.Plus);
+        HubUi.Button(panel, "Close", "Close", buy.PressHome, new RectF(310, 200, 230, 64));
         holder.GameObject.SetActive(false);
-        return holder.GameObject;
+        return buy;
     }
 }

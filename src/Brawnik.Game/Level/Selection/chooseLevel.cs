@@ -1,5 +1,4 @@
 using Brawnik.Engine.Core;
-using Brawnik.Engine.UI;
 using Brawnik.Game.Data.State;
 using Brawnik.Game.Data.Stores;
 using Brawnik.Game.Menus;
@@ -11,8 +10,7 @@ public sealed class chooseLevel : Component
 {
     public int Level;
     public int Energy;
-    public GameObject? PanelBuyPower;
-    public Label? PanelMessage;
+    public LevelBuyPanel? PanelBuyPower;
     public player? McPlayer;
 
     public LevelStartResult? LastResult { get; private set; }
@@ -36,26 +34,10 @@ public sealed class chooseLevel : Component
             Navigation.LoadSingle(Game, SceneNames.Loading);
             return;
         }
-        if (PanelMessage is not null)
-        {
-            PanelMessage.Text = result == LevelStartResult.NeedPower
-                ? "Not enough power: a level takes 10. Power comes back one point a minute, or buy some in the shop."
-                : $"Not enough energy: this level takes {Energy}. Energy comes back one point every 5 minutes, or buy some.";
-        }
-        PanelBuyPower?.SetActive(true);
-        if (PanelBuyPower is not null)
-        {
-            PanelBuyPower.Name = result == LevelStartResult.NeedPower ? "PanelBuyPower" : "PanelBuyEnergy";
-        }
+        PanelBuyPower?.Show(result, Energy);
     }
 
-    /// <summary>The power tab of the shop.</summary>
-    public void PressBuy()
-    {
-        PanelBuyPower?.SetActive(false);
-        SettingKeys.indexPanel.Set(Game.Services.Settings, 2);
-        Navigation.OpenPopup(Game, SceneNames.shopMenu);
-    }
+    public void PressBuy() => PanelBuyPower?.PressBuy();
 
-    public void PressHome() => PanelBuyPower?.SetActive(false);
+    public void PressHome() => PanelBuyPower?.PressHome();
 }
