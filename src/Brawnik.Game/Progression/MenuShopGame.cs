@@ -104,15 +104,17 @@ public sealed class MenuShopGame : Component
         }
     }
 
+    /// <summary>
+    /// Back to the class screen when it sent the player here for gems; otherwise the shop closes over the screen that
+    /// opened it (the main menu, the level selection).
+    /// </summary>
     public void actionBack_MenuShop()
     {
-        var back = SettingKeys.IsBuyNotGem.Get(Game.Services.Settings) != 0 ? SceneNames.ChoseCharacter : null;
-        if (back is not null)
+        if (SettingKeys.IsBuyNotGem.Get(Game.Services.Settings) != 0)
         {
-            Navigation.LoadSingle(Game, back);
+            Navigation.LoadSingle(Game, SceneNames.ChoseCharacter);
             return;
         }
-        // The shop opens over the screen that asked for it (the main menu, the level selection); it closes back to it.
         Navigation.ClosePopup(Game, SceneNames.shopMenu);
     }
 
