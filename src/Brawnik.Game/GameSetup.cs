@@ -33,7 +33,7 @@ public static class GameSetup
         BattleMusic.Register(game);
         Showcase.Register(game.Scenes);
         Content.Scenes.Game.Register(game.Scenes);
-        ChoseCharacter.Register(game.Scenes);
+        Progression.EconomyScenes.Register(game.Scenes);
         CustomShop.Register(game.Scenes);
         RewardScenes.Register(game.Scenes);
         Menus.HubScenes.Register(game.Scenes);
