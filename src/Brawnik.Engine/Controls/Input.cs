@@ -20,6 +20,8 @@ public sealed class Input
     private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisState> axes = new(StringComparer.Ordinal);
     private readonly HashSet<string> virtualHeld = new(StringComparer.Ordinal);
+    private readonly HashSet<GamepadButton> padNow = [];
+    private readonly HashSet<GamepadButton> padBefore = [];
     private bool gamepadWasConnected;
     private Vector2 lastMouse;
     private bool hasMouse;
@@ -68,6 +70,19 @@ public sealed class Input
         foreach (var key in raw.KeysHeld)
         {
             keysNow.Add(key);
+        }
+        padBefore.Clear();
+        foreach (var button in padNow)
+        {
+            padBefore.Add(button);
+        }
+        padNow.Clear();
+        if (raw.GamepadConnected)
+        {
+            foreach (var button in raw.GamepadButtonsHeld)
+            {
+                padNow.Add(button);
+            }
         }
         Array.Copy(mouseNow, mouseBefore, 3);
         Array.Copy(raw.MouseButtonsHeld, mouseNow, 3);
@@ -123,6 +138,7 @@ public sealed class Input
         if (unplugged)
         {
             keysNow.Clear();
+            padNow.Clear();
             Array.Clear(mouseNow);
             GamepadDisconnected?.Invoke();
         }
@@ -136,6 +152,12 @@ public sealed class Input
     public bool GetKeyDown(Key key) => keysNow.Contains(key) && !keysBefore.Contains(key);
 
     public bool GetKeyUp(Key key) => !keysNow.Contains(key) && keysBefore.Contains(key);
+
+    /// <summary>A gamepad button went down this frame (rebinding listens to the pad itself, not to the bindings).</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => padNow.Contains(button) && !padBefore.Contains(button);
+
+    /// <summary>The binding of a virtual button, or null when the name is not bound.</summary>
+    public InputBinding? BindingOf(string name) => buttons.TryGetValue(name, out var s) ? s.Binding : null;
 
     public bool GetMouseButton(int button) => mouseNow[button];
 

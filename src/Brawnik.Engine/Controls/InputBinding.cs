@@ -9,6 +9,10 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
 
     public string Name { get; } = name;
 
+    public IReadOnlyList<Key> Keys => keyArray;
+
+    public IReadOnlyList<GamepadButton> Pad => padArray;
+
     /// <summary>Worked out once: on-screen buttons ask for their prompt every frame.</summary>
     public string KeyPrompt { get; } = keys.Length > 0 ? KeyName(keys[0]) : "";
 
@@ -40,14 +44,19 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
         return false;
     }
 
-    private static string KeyName(Key k) => k switch
+    public static string KeyName(Key k) => k switch
     {
         Key.Escape => "Esc",
         Key.LeftShift or Key.RightShift => "Shift",
+        Key.LeftControl or Key.RightControl => "Ctrl",
+        Key.LeftAlt or Key.RightAlt => "Alt",
+        Key.Backspace => "Bksp",
+        Key.Delete => "Del",
+        >= Key.D0 and <= Key.D9 => ((int)(k - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => k.ToString(),
     };
 
-    private static string PadName(GamepadButton b) => b switch
+    public static string PadName(GamepadButton b) => b switch
     {
         GamepadButton.South => "A",
         GamepadButton.East => "B",
@@ -55,6 +64,10 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
         GamepadButton.North => "Y",
         GamepadButton.LeftShoulder => "LB",
         GamepadButton.RightShoulder => "RB",
+        GamepadButton.DpadUp => "D-pad up",
+        GamepadButton.DpadDown => "D-pad down",
+        GamepadButton.DpadLeft => "D-pad left",
+        GamepadButton.DpadRight => "D-pad right",
         _ => b.ToString(),
     };
 }
