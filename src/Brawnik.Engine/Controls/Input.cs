@@ -23,6 +23,7 @@ public sealed class Input
     private readonly HashSet<GamepadButton> padNow = [];
     private readonly HashSet<GamepadButton> padBefore = [];
     private bool gamepadWasConnected;
+    private string? padName;
     private Vector2 lastMouse;
     private bool hasMouse;
     private bool inFixedStep;
@@ -52,6 +53,9 @@ public sealed class Input
     public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
     public bool GamepadConnected { get; private set; }
+
+    /// <summary>How the connected pad names its face buttons (letters when it does not say).</summary>
+    public PadStyle PadStyle { get; private set; }
 
     /// <summary>Raised in the frame a gamepad goes away; every held input has been released by then.</summary>
     public event Action? GamepadDisconnected;
@@ -94,6 +98,11 @@ public sealed class Input
         var unplugged = gamepadWasConnected && !raw.GamepadConnected;
         gamepadWasConnected = raw.GamepadConnected;
         GamepadConnected = raw.GamepadConnected;
+        if (!ReferenceEquals(raw.GamepadName, padName))
+        {
+            padName = raw.GamepadName;
+            PadStyle = PadNames.StyleOf(padName);
+        }
 
         if (!keysNow.IsSubsetOf(keysBefore))
         {
@@ -210,7 +219,7 @@ public sealed class Input
         {
             return "";
         }
-        return LastDevice == InputDevice.Gamepad ? s.Binding.GamepadPrompt : s.Binding.KeyPrompt;
+        return LastDevice == InputDevice.Gamepad ? s.Binding.GamepadPromptIn(PadStyle) : s.Binding.KeyPrompt;
     }
 
     private sealed class ButtonState(InputBinding binding)

@@ -16,7 +16,12 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
     /// <summary>Worked out once: on-screen buttons ask for their prompt every frame.</summary>
     public string KeyPrompt { get; } = keys.Length > 0 ? KeyName(keys[0]) : "";
 
-    public string GamepadPrompt { get; } = pad.Length > 0 ? PadName(pad[0]) : "";
+    public string GamepadPrompt => GamepadPrompts[(int)PadStyle.Letters];
+
+    /// <summary>The gamepad prompt in each <see cref="PadStyle"/>, by the style's number.</summary>
+    private string[] GamepadPrompts { get; } = [.. Enum.GetValues<PadStyle>().Select(style => pad.Length > 0 ? PadNames.Name(pad[0], style) : "")];
+
+    public string GamepadPromptIn(PadStyle style) => GamepadPrompts[(int)style];
 
     public bool IsHeld(RawInputState raw, HashSet<string> virtualHeld)
     {
@@ -56,18 +61,5 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
         _ => k.ToString(),
     };
 
-    public static string PadName(GamepadButton b) => b switch
-    {
-        GamepadButton.South => "A",
-        GamepadButton.East => "B",
-        GamepadButton.West => "X",
-        GamepadButton.North => "Y",
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        GamepadButton.DpadUp => "D-pad up",
-        GamepadButton.DpadDown => "D-pad down",
-        GamepadButton.DpadLeft => "D-pad left",
-        GamepadButton.DpadRight => "D-pad right",
-        _ => b.ToString(),
-    };
+    public static string PadName(GamepadButton b) => PadNames.Name(b, PadStyle.Letters);
 }

@@ -92,9 +92,9 @@ public sealed class ControlMap
     public int Revision { get; private set; }
 
     /// <summary>"K / Space": the keys or buttons of an action as the controls page shows them.</summary>
-    public string Describe(string action, ControlDevice device) => device == ControlDevice.Keyboard
+    public string Describe(string action, ControlDevice device, PadStyle style = PadStyle.Letters) => device == ControlDevice.Keyboard
         ? string.Join(" / ", keys.Of(action).Select(InputBinding.KeyName).Distinct())
-        : string.Join(" / ", pad.Of(action).Select(InputBinding.PadName).Distinct());
+        : string.Join(" / ", pad.Of(action).Select(b => PadNames.Name(b, style)).Distinct());
 
     public static string LabelOf(string action) => Actions.First(a => a.Id == action).Label;
 

@@ -134,4 +134,24 @@ public sealed class ControlsTests : IDisposable
         Assert.DoesNotContain(DesktopScenes.ControlsMenu, world.Loaded);
         Assert.Contains(SceneNames.settingMenu, world.Loaded);
     }
+
+    [Theory]
+    [InlineData("Xbox Wireless Controller", "X")]
+    [InlineData("Sony Interactive Entertainment DualSense Wireless Controller", "Square")]
+    [InlineData("PS4 Controller", "Square")]
+    [InlineData("Nintendo Switch Pro Controller", "Y")]
+    [InlineData(null, "X")]
+    public void Gamepad_prompts_name_the_face_buttons_as_the_pad_in_hand_does(string? padName, string attack)
+    {
+        var input = world.Game.Input;
+        world.Host.InputScript = (_, raw) =>
+        {
+            raw.GamepadConnected = true;
+            raw.GamepadName = padName;
+            raw.GamepadButtonsHeld.Add(GamepadButton.DpadDown);
+        };
+        world.Run(1);
+        Assert.Equal(attack, input.PromptFor(GameBindings.Attack));
+        Assert.Equal(attack, ControlMap.Of(world.Game).Describe(GameBindings.Attack, ControlDevice.Gamepad, input.PadStyle));
+    }
 }

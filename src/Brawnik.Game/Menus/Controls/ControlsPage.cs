@@ -18,6 +18,7 @@ public sealed class ControlsPage : Component
     private static readonly GamepadButton[] AllPad = Enum.GetValues<GamepadButton>();
 
     private int shownRevision = -1;
+    private PadStyle shownStyle;
     private int captureFrame;
 
     /// <summary>The keyboard and gamepad cells of each action, by action id.</summary>
@@ -125,7 +126,7 @@ public sealed class ControlsPage : Component
         }
         Capturing = null;
         var outcome = Map.OfferPad(c.Action, button);
-        After(outcome, c.Action, ControlDevice.Gamepad, default, button, Map.PadOwner(button, c.Action), InputBinding.PadName(button));
+        After(outcome, c.Action, ControlDevice.Gamepad, default, button, Map.PadOwner(button, c.Action), PadNames.Name(button, Game.Input.PadStyle));
     }
 
     protected override void Start() => Show();
@@ -140,7 +141,7 @@ public sealed class ControlsPage : Component
         {
             ResolveKeep();
         }
-        if (shownRevision != Map.Revision)
+        if (shownRevision != Map.Revision || shownStyle != Game.Input.PadStyle)
         {
             Show();
         }
@@ -248,14 +249,15 @@ public sealed class ControlsPage : Component
     private void Show()
     {
         shownRevision = Map.Revision;
+        shownStyle = Game.Input.PadStyle;
         foreach (var (action, (keyboard, gamepad)) in Cells)
         {
             SetText(keyboard, Capturing is { Device: ControlDevice.Keyboard } k && k.Action == action ? "Press a key\u2026"
                 : Conflict is { Device: ControlDevice.Keyboard } ck && ck.Action == action ? InputBinding.KeyName(ck.Key) + " ?"
                 : Map.Describe(action, ControlDevice.Keyboard));
             SetText(gamepad, Capturing is { Device: ControlDevice.Gamepad } g && g.Action == action ? "Press a button\u2026"
-                : Conflict is { Device: ControlDevice.Gamepad } cg && cg.Action == action ? InputBinding.PadName(cg.Pad) + " ?"
-                : Map.Describe(action, ControlDevice.Gamepad));
+                : Conflict is { Device: ControlDevice.Gamepad } cg && cg.Action == action ? PadNames.Name(cg.Pad, Game.Input.PadStyle) + " ?"
+                : Map.Describe(action, ControlDevice.Gamepad, Game.Input.PadStyle));
         }
         if (Capturing is { } c)
         {
