@@ -124,6 +124,7 @@ public sealed class ControlsTests : IDisposable
         world.Click("Canvas/Panel/ConflictBar/Swap");
         Assert.Equal("U", map.Describe(GameBindings.Skill2, ControlDevice.Keyboard));
         Assert.Equal("O", map.Describe(GameBindings.Skill1, ControlDevice.Keyboard));
+        Assert.Contains("Skills O, U", map.KeyboardHint());
 
         world.Click("Canvas/Panel/Defaults");
         Assert.All(ControlMap.Actions, a => Assert.Equal(a.DefaultKeys, map.KeysOf(a.Id)));

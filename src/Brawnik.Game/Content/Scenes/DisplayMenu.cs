@@ -15,7 +15,7 @@ public static class DisplayMenu
     [
         ("Fullscreen", "Display", "F11 or Alt+Enter also switches"),
         ("VSync", "Vertical sync", "Waits for the screen: no tearing"),
-        ("FrameCap", "Frame cap", "The battle runs the same at any rate"),
+        ("FrameCap", "Frame cap", "Most frames a second the window draws"),
         ("Master", "Master volume", "Over the music and effects volumes"),
         ("MuteUnfocused", "Mute in background", "Silent while another window has focus"),
         ("Shake", "Screen shake", "Hits and lightning shake the view"),

@@ -1,6 +1,7 @@
 using Brawnik.Engine.Controls;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.UI;
+using Brawnik.Game.Content.Theme;
 using Brawnik.Game.Options;
 
 namespace Brawnik.Game.Menus.Controls;
@@ -252,6 +253,10 @@ public sealed class ControlsPage : Component
         shownStyle = Game.Input.PadStyle;
         foreach (var (action, (keyboard, gamepad)) in Cells)
         {
+            var waiting = (Capturing is { } w && w.Action == action ? w.Device : (ControlDevice?)null)
+                ?? (Conflict is { } wc && wc.Action == action ? wc.Device : null);
+            Mark(keyboard, waiting == ControlDevice.Keyboard);
+            Mark(gamepad, waiting == ControlDevice.Gamepad);
             SetText(keyboard, Capturing is { Device: ControlDevice.Keyboard } k && k.Action == action ? "Press a key\u2026"
                 : Conflict is { Device: ControlDevice.Keyboard } ck && ck.Action == action ? InputBinding.KeyName(ck.Key) + " ?"
                 : Map.Describe(action, ControlDevice.Keyboard));
@@ -268,6 +273,16 @@ public sealed class ControlsPage : Component
         else if (Conflict is null && Status is { Text.Length: 0 })
         {
             SetStatus(IdleHint);
+        }
+    }
+
+    /// <summary>The cell waiting for a key turns gold, so the player sees which one listens.</summary>
+    private static void Mark(Button button, bool waiting)
+    {
+        button.Look = ThemeLooks.ButtonLook(waiting ? ButtonStyle.Primary : ButtonStyle.Secondary);
+        if (button.GetComponentInChildren<Label>() is { } label)
+        {
+            label.Color = ThemeLooks.ButtonText(waiting ? ButtonStyle.Primary : ButtonStyle.Secondary);
         }
     }
 

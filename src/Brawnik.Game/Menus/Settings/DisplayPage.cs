@@ -23,7 +23,7 @@ public sealed class DisplayPage : Component
     /// <summary>The choice a row shows now.</summary>
     public string Shown(string id) => id switch
     {
-        "Fullscreen" => Display.Fullscreen ? "Fullscreen" : "Window",
+        "Fullscreen" => Display.Fullscreen ? "Fullscreen" : "Windowed",
         "VSync" => OnOff[Display.VSync ? 0 : 1],
         "FrameCap" => Display.FrameCap == 0 ? "Unlimited" : Display.FrameCap + " fps",
         "Master" => Display.MasterVolume + "%",
