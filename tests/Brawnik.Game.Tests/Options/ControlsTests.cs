@@ -155,4 +155,46 @@ public sealed class ControlsTests : IDisposable
         Assert.Equal(attack, input.PromptFor(GameBindings.Attack));
         Assert.Equal(attack, ControlMap.Of(world.Game).Describe(GameBindings.Attack, ControlDevice.Gamepad, input.PadStyle));
     }
+
+    [Fact]
+    public void After_rebinding_Attack_and_a_restart_the_first_fight_of_level_1_is_won_pressing_only_the_new_key()
+    {
+        var folder = world.Host.DataFolder.Root;
+        using (var first = new HeadlessHost(GameSetup.Register, resources: GameSetup.Resources(), dataFolder: folder))
+        {
+            first.Load(SceneNames.MainMenu);
+            DesktopScenes.OpenFrom(first.Game, DesktopScenes.ControlsMenu, SceneNames.settingMenu);
+            first.Run(3);
+            first.Game.FindObjectOfType<ControlsPage>()!.BeginCapture(GameBindings.Attack, ControlDevice.Keyboard);
+            first.Run(2);
+            first.InputScript = (_, raw) => raw.KeysHeld.Add(Key.H);
+            first.Run(1);
+            first.InputScript = (_, raw) => raw.KeysHeld.Clear();
+            first.Run(2);
+            first.Game.Shutdown();
+        }
+        using var second = new HeadlessHost(GameSetup.Register, seed: 3, resources: GameSetup.Resources(), dataFolder: folder);
+        var game = second.Game;
+        GameSetup.PrepareBattle(game, 1, 1, autoplay: false, seed: 3, quitWhenSettled: false);
+        game.Scenes.LoadSceneNow(global::Brawnik.Game.Content.Scenes.Game.SceneName);
+        var level = game.Find("Background")!.GetComponent<global::Brawnik.Game.Level.CampingControl>()!;
+        var frame = 0;
+        // A tap of H every fifth of a second, and nothing else.
+        second.InputScript = (_, raw) =>
+        {
+            raw.KeysHeld.Clear();
+            if (frame++ % 12 < 2)
+            {
+                raw.KeysHeld.Add(Key.H);
+            }
+        };
+        var won = false;
+        for (var s = 0; s < 90 && !won; s++)
+        {
+            second.Run(60);
+            won = level.countPhase >= 1 && game.CountWithTag("Enemy") == 0;
+        }
+        Assert.True(won, $"phase {level.countPhase}, {game.CountWithTag("Enemy")} monsters left, outcome {level.Outcome}");
+        Assert.NotEqual(global::Brawnik.Game.Level.LevelOutcome.Lost, level.Outcome);
+    }
 }
