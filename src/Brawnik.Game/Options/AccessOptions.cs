@@ -11,12 +11,32 @@ public sealed class AccessOptions(ISettingsStore? store = null)
 {
     public const string ShakeKey = "access.shake";
     public const string FlashesKey = "access.flashes";
+    public const string FocusKey = "access.highContrastFocus";
 
     /// <summary>The levels as the options page names them, strongest first.</summary>
     public static readonly string[] LevelNames = ["Full", "Reduced", "Off"];
 
     private int shake = Level(store, ShakeKey);
     private int flashes = Level(store, FlashesKey);
+    private bool highContrastFocus = store?.GetInt(FocusKey, 0) == 1;
+
+    /// <summary>The focus ring drawn thick in black and white instead of the theme's gold.</summary>
+    public bool HighContrastFocus
+    {
+        get => highContrastFocus;
+        set
+        {
+            highContrastFocus = value;
+            store?.SetInt(FocusKey, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>Puts the chosen focus ring on the game's widgets.</summary>
+    public void ApplyTo(Engine.UI.EventSystem events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        events.Skin.FocusRing = highContrastFocus ? Options.HighContrastFocus.Ring : Content.Theme.ThemeLooks.FocusRing;
+    }
 
     /// <summary>0 full, 1 reduced, 2 off.</summary>
     public int Shake

@@ -45,7 +45,9 @@ public static class DesktopScenes
         controls.ApplyTo(game.Input);
         game.Attach(controls);
         game.Attach(new DisplayPreferences(settings));
-        game.Attach(new AccessOptions(settings));
+        var access = new AccessOptions(settings);
+        access.ApplyTo(game.EventSystem);
+        game.Attach(access);
         game.Scenes.Register(ControlsMenu, Content.Scenes.ControlsMenu.Build);
         game.Scenes.Register(DisplayMenu, Content.Scenes.DisplayMenu.Build);
     }

@@ -38,7 +38,7 @@ public sealed class DisplayOptionsTests : IDisposable
         var page = world.Game.FindObjectOfType<DisplayPage>()!;
         var display = world.Game.Attached<DisplayPreferences>()!;
         var revision = display.Revision;
-        foreach (var id in new[] { "Fullscreen", "VSync", "FrameCap", "FrameCap", "Master", "MuteUnfocused", "Shake", "Flashes", "Flashes" })
+        foreach (var id in new[] { "Fullscreen", "VSync", "FrameCap", "FrameCap", "Master", "MuteUnfocused", "Shake", "Flashes", "Flashes", "Focus" })
         {
             page.Step(id);
         }
@@ -46,7 +46,8 @@ public sealed class DisplayOptionsTests : IDisposable
         var again = new DisplayPreferences(world.Settings);
         var access = new AccessOptions(world.Settings);
         Assert.Equal((true, false, 144, 0, false), (again.Fullscreen, again.VSync, again.FrameCap, again.MasterVolume, again.MuteWhenUnfocused));
-        Assert.Equal((1, 2, 0f), (access.Shake, access.Flashes, access.FlashScale));
+        Assert.Equal((1, 2, 0f, true), (access.Shake, access.Flashes, access.FlashScale, access.HighContrastFocus));
+        Assert.Equal(global::Brawnik.Game.Options.HighContrastFocus.Ring, world.Game.EventSystem.Skin.FocusRing);
         Assert.Equal("144 fps", page.Shown("FrameCap"));
     }
 }

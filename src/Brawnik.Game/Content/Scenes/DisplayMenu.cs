@@ -20,6 +20,7 @@ public static class DisplayMenu
         ("MuteUnfocused", "Mute in background", "Silent while another window has focus"),
         ("Shake", "Screen shake", "Hits and lightning shake the view"),
         ("Flashes", "Flashes", "The blood flash, lightning and hit flash"),
+        ("Focus", "Focus ring", "How the keyboard's choice is marked"),
     ];
 
     public static void Build(Scene scene)
@@ -30,15 +31,15 @@ public static class DisplayMenu
         for (var i = 0; i < Rows.Length; i++)
         {
             var (id, label, help) = Rows[i];
-            var y = 58f + i * 60f;
+            var y = 50f + i * 54f;
             HubUi.Text(panel, id + "Label", label, new RectF(48, y, 300, 28), TypeScale.Body, bold: true, HorizontalAlignment.Left);
             HubUi.Caption(panel, id + "Help", help, new RectF(48, y + 28, 380, 22), TypeScale.Small, HorizontalAlignment.Left, wrap: false);
             var button = HubUi.Button(panel, id, "", () => page.Step(id), new RectF(480, y + 2, 270, 48));
             page.Rows.Add((id, button));
             first ??= button;
         }
-        HubUi.Caption(panel, "Hint", "Click or Enter changes a choice  \u00b7  it is kept at once", new RectF(48, 486, 420, 56), TypeScale.Small, HorizontalAlignment.Left);
-        HubUi.Button(panel, "Back", "Back", page.Close, new RectF(480, 484, 270, 56), ButtonStyle.Primary);
+        HubUi.Caption(panel, "Hint", "Click or Enter changes a choice  \u00b7  it is kept at once", new RectF(48, 496, 420, 56), TypeScale.Small, HorizontalAlignment.Left);
+        HubUi.Button(panel, "Back", "Back", page.Close, new RectF(480, 496, 270, 56), ButtonStyle.Primary);
         screen.DefaultFocus = first;
         screen.Back = page.Close;
     }

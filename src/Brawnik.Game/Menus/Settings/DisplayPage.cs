@@ -30,6 +30,7 @@ public sealed class DisplayPage : Component
         "MuteUnfocused" => OnOff[Display.MuteWhenUnfocused ? 0 : 1],
         "Shake" => AccessOptions.LevelNames[Access.Shake],
         "Flashes" => AccessOptions.LevelNames[Access.Flashes],
+        "Focus" => Access.HighContrastFocus ? "High contrast" : "Standard",
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "not an option row"),
     };
 
@@ -59,6 +60,10 @@ public sealed class DisplayPage : Component
                 break;
             case "Flashes":
                 Access.Flashes = Wrap(Access.Flashes + step, 3);
+                break;
+            case "Focus":
+                Access.HighContrastFocus = !Access.HighContrastFocus;
+                Access.ApplyTo(Game.EventSystem);
                 break;
         }
         Refresh();
