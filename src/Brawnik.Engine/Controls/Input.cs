@@ -165,9 +165,6 @@ public sealed class Input
     /// <summary>A gamepad button went down this frame (rebinding listens to the pad itself, not to the bindings).</summary>
     public bool GetGamepadButtonDown(GamepadButton button) => padNow.Contains(button) && !padBefore.Contains(button);
 
-    /// <summary>The binding of a virtual button, or null when the name is not bound.</summary>
-    public InputBinding? BindingOf(string name) => buttons.TryGetValue(name, out var s) ? s.Binding : null;
-
     public bool GetMouseButton(int button) => mouseNow[button];
 
     public bool GetMouseButtonDown(int button) => mouseNow[button] && !mouseBefore[button];

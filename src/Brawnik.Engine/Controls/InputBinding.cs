@@ -9,10 +9,6 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
 
     public string Name { get; } = name;
 
-    public IReadOnlyList<Key> Keys => keyArray;
-
-    public IReadOnlyList<GamepadButton> Pad => padArray;
-
     /// <summary>Worked out once: on-screen buttons ask for their prompt every frame.</summary>
     public string KeyPrompt { get; } = keys.Length > 0 ? KeyName(keys[0]) : "";
 
@@ -60,6 +56,4 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
         >= Key.D0 and <= Key.D9 => ((int)(k - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => k.ToString(),
     };
-
-    public static string PadName(GamepadButton b) => PadNames.Name(b, PadStyle.Letters);
 }

@@ -49,7 +49,7 @@ public static class ControlsMenu
         var bar = HubUi.Card(panel, "ConflictBar", new RectF(300, buttonsTop - 4, 560, 64));
         page.ConflictBar = bar.GameObject;
         page.Swap = HubUi.Button(bar, "Swap", "Swap", page.ResolveSwap, new RectF(10, 4, 260, 56), ButtonStyle.Primary);
-        page.Keep = HubUi.Button(bar, "Keep", "Keep as it was", page.ResolveKeep, new RectF(290, 4, 260, 56));
+        HubUi.Button(bar, "Keep", "Keep as it was", page.ResolveKeep, new RectF(290, 4, 260, 56));
         bar.GameObject.SetActive(false);
 
         screen.DefaultFocus = first;

@@ -28,7 +28,6 @@ public sealed class ControlsPage : Component
     public Label? Status;
     public GameObject? ConflictBar;
     public Button? Swap;
-    public Button? Keep;
     public MenuScreen? Screen;
 
     /// <summary>The cell waiting for a key, or null.</summary>
