@@ -25,6 +25,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
     private readonly List<double> frameMilliseconds = [];
     private RaylibGraphics? graphics;
     private GameWorld? attached;
+    private DisplayPreferences? preferences;
+    private int appliedRevision = -1;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -77,6 +79,11 @@ public sealed class DesktopHost : IGameHost, IDisposable
             throw new InvalidOperationException(reason);
         }
         OpenWindow(options);
+        preferences = options.RecordFrameTimes ? null : game.Attached<DisplayPreferences>();
+        if (preferences is not null)
+        {
+            RestoreWindow(preferences, commandLineSize: options.WindowWidth != DesignScreen.Width || options.WindowHeight != DesignScreen.Height);
+        }
         graphics = new RaylibGraphics(game.Log);
         game.Graphics.Device = graphics;
         attached = game;
@@ -143,6 +150,58 @@ public sealed class DesktopHost : IGameHost, IDisposable
         Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
     }
 
+    private static bool IsFullscreen() => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Puts the window back where the player left it, unless the command line asked for a size.</summary>
+    private static void RestoreWindow(DisplayPreferences preferences, bool commandLineSize)
+    {
+        if (!commandLineSize && preferences.Window is { } place)
+        {
+            var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            // A window left on a screen that is gone, or larger than this one, opens at its default place.
+            if (place.Width <= Raylib_cs.Raylib.GetMonitorWidth(monitor) && place.Height <= Raylib_cs.Raylib.GetMonitorHeight(monitor))
+            {
+                Raylib_cs.Raylib.SetWindowSize(place.Width, place.Height);
+                if (place.X >= 0 && place.Y >= 0 && place.X < Raylib_cs.Raylib.GetMonitorWidth(monitor) - 40 && place.Y < Raylib_cs.Raylib.GetMonitorHeight(monitor) - 40)
+                {
+                    Raylib_cs.Raylib.SetWindowPosition(place.X, place.Y);
+                }
+            }
+        }
+    }
+
+    /// <summary>Applies what the player changed (once per change) and remembers where the windowed window stands.</summary>
+    private void FollowPreferences(DisplayPreferences preferences, bool focused)
+    {
+        if (appliedRevision != preferences.Revision)
+        {
+            appliedRevision = preferences.Revision;
+            if (IsFullscreen() != preferences.Fullscreen)
+            {
+                Raylib_cs.Raylib.ToggleBorderlessWindowed();
+            }
+            if (preferences.VSync)
+            {
+                Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+            Raylib_cs.Raylib.SetTargetFPS(preferences.FrameCap);
+            if (Raylib_cs.Raylib.IsAudioDeviceReady())
+            {
+                var muted = !focused && preferences.MuteWhenUnfocused;
+                Raylib_cs.Raylib.SetMasterVolume(muted ? 0f : preferences.MasterVolume / 100f);
+            }
+        }
+        if (!IsFullscreen() && !Raylib_cs.Raylib.IsWindowMinimized())
+        {
+            var at = Raylib_cs.Raylib.GetWindowPosition();
+            preferences.RememberWindow(new WindowPlace((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+        }
+    }
+
     /// <summary>Scales the canvas into the window, black bars around it.</summary>
     internal static void Present(RaylibGraphics graphics, Letterbox letterbox)
     {
@@ -167,12 +226,18 @@ public sealed class DesktopHost : IGameHost, IDisposable
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
             {
                 Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                preferences?.RememberFullscreen(IsFullscreen());
             }
             var nowFocused = Raylib_cs.Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
                 focused = nowFocused;
                 game.SetFocus(focused);
+                appliedRevision = -1;
+            }
+            if (preferences is not null)
+            {
+                FollowPreferences(preferences, focused);
             }
             var letterbox = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
             input.Read(raw, letterbox);

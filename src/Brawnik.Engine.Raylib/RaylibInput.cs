@@ -69,7 +69,13 @@ internal sealed class RaylibInput
             raw.PastedText = string.IsNullOrEmpty(text) ? null : text;
         }
 
-        raw.GamepadConnected = Raylib_cs.Raylib.IsGamepadAvailable(Gamepad);
+        var connected = Raylib_cs.Raylib.IsGamepadAvailable(Gamepad);
+        if (connected != raw.GamepadConnected)
+        {
+            // Asked once per connection: the name allocates a string.
+            raw.GamepadName = connected ? Raylib_cs.Raylib.GetGamepadName_(Gamepad) : null;
+        }
+        raw.GamepadConnected = connected;
         if (raw.GamepadConnected)
         {
             raw.GamepadLeftStick = new Vector2(

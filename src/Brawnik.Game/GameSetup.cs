@@ -36,6 +36,7 @@ public static class GameSetup
         Progression.EconomyScenes.Register(game.Scenes);
         CustomShop.Register(game.Scenes);
         RewardScenes.Register(game.Scenes);
+        Options.DesktopScenes.Register(game);
         Menus.HubScenes.Register(game.Scenes);
     }
 

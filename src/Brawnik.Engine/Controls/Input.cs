@@ -20,7 +20,10 @@ public sealed class Input
     private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisState> axes = new(StringComparer.Ordinal);
     private readonly HashSet<string> virtualHeld = new(StringComparer.Ordinal);
+    private readonly HashSet<GamepadButton> padNow = [];
+    private readonly HashSet<GamepadButton> padBefore = [];
     private bool gamepadWasConnected;
+    private string? padName;
     private Vector2 lastMouse;
     private bool hasMouse;
     private bool inFixedStep;
@@ -51,6 +54,9 @@ public sealed class Input
 
     public bool GamepadConnected { get; private set; }
 
+    /// <summary>How the connected pad names its face buttons (letters when it does not say).</summary>
+    public PadStyle PadStyle { get; private set; }
+
     /// <summary>Raised in the frame a gamepad goes away; every held input has been released by then.</summary>
     public event Action? GamepadDisconnected;
 
@@ -69,6 +75,19 @@ public sealed class Input
         {
             keysNow.Add(key);
         }
+        padBefore.Clear();
+        foreach (var button in padNow)
+        {
+            padBefore.Add(button);
+        }
+        padNow.Clear();
+        if (raw.GamepadConnected)
+        {
+            foreach (var button in raw.GamepadButtonsHeld)
+            {
+                padNow.Add(button);
+            }
+        }
         Array.Copy(mouseNow, mouseBefore, 3);
         Array.Copy(raw.MouseButtonsHeld, mouseNow, 3);
         MousePosition = raw.MousePosition;
@@ -79,6 +98,11 @@ public sealed class Input
         var unplugged = gamepadWasConnected && !raw.GamepadConnected;
         gamepadWasConnected = raw.GamepadConnected;
         GamepadConnected = raw.GamepadConnected;
+        if (!ReferenceEquals(raw.GamepadName, padName))
+        {
+            padName = raw.GamepadName;
+            PadStyle = PadNames.StyleOf(padName);
+        }
 
         if (!keysNow.IsSubsetOf(keysBefore))
         {
@@ -123,6 +147,7 @@ public sealed class Input
         if (unplugged)
         {
             keysNow.Clear();
+            padNow.Clear();
             Array.Clear(mouseNow);
             GamepadDisconnected?.Invoke();
         }
@@ -136,6 +161,9 @@ public sealed class Input
     public bool GetKeyDown(Key key) => keysNow.Contains(key) && !keysBefore.Contains(key);
 
     public bool GetKeyUp(Key key) => !keysNow.Contains(key) && keysBefore.Contains(key);
+
+    /// <summary>A gamepad button went down this frame (rebinding listens to the pad itself, not to the bindings).</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => padNow.Contains(button) && !padBefore.Contains(button);
 
     public bool GetMouseButton(int button) => mouseNow[button];
 
@@ -188,7 +216,7 @@ public sealed class Input
         {
             return "";
         }
-        return LastDevice == InputDevice.Gamepad ? s.Binding.GamepadPrompt : s.Binding.KeyPrompt;
+        return LastDevice == InputDevice.Gamepad ? s.Binding.GamepadPromptIn(PadStyle) : s.Binding.KeyPrompt;
     }
 
     private sealed class ButtonState(InputBinding binding)

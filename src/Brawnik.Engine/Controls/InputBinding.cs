@@ -12,7 +12,12 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
     /// <summary>Worked out once: on-screen buttons ask for their prompt every frame.</summary>
     public string KeyPrompt { get; } = keys.Length > 0 ? KeyName(keys[0]) : "";
 
-    public string GamepadPrompt { get; } = pad.Length > 0 ? PadName(pad[0]) : "";
+    public string GamepadPrompt => GamepadPrompts[(int)PadStyle.Letters];
+
+    /// <summary>The gamepad prompt in each <see cref="PadStyle"/>, by the style's number.</summary>
+    private string[] GamepadPrompts { get; } = [.. Enum.GetValues<PadStyle>().Select(style => pad.Length > 0 ? PadNames.Name(pad[0], style) : "")];
+
+    public string GamepadPromptIn(PadStyle style) => GamepadPrompts[(int)style];
 
     public bool IsHeld(RawInputState raw, HashSet<string> virtualHeld)
     {
@@ -40,21 +45,15 @@ public sealed class InputBinding(string name, Key[] keys, GamepadButton[] pad)
         return false;
     }
 
-    private static string KeyName(Key k) => k switch
+    public static string KeyName(Key k) => k switch
     {
         Key.Escape => "Esc",
         Key.LeftShift or Key.RightShift => "Shift",
+        Key.LeftControl or Key.RightControl => "Ctrl",
+        Key.LeftAlt or Key.RightAlt => "Alt",
+        Key.Backspace => "Bksp",
+        Key.Delete => "Del",
+        >= Key.D0 and <= Key.D9 => ((int)(k - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => k.ToString(),
-    };
-
-    private static string PadName(GamepadButton b) => b switch
-    {
-        GamepadButton.South => "A",
-        GamepadButton.East => "B",
-        GamepadButton.West => "X",
-        GamepadButton.North => "Y",
-        GamepadButton.LeftShoulder => "LB",
-        GamepadButton.RightShoulder => "RB",
-        _ => b.ToString(),
     };
 }

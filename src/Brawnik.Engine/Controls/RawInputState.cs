@@ -25,6 +25,9 @@ public sealed class RawInputState
 
     public Vector2 GamepadLeftStick { get; set; }
 
+    /// <summary>The name the pad reports, which tells how it names its face buttons; null when it says none.</summary>
+    public string? GamepadName { get; set; }
+
     public HashSet<GamepadButton> GamepadButtonsHeld { get; } = [];
 
     public void Clear()

@@ -81,6 +81,9 @@ public sealed class HeadlessHost : IDisposable
         return Game.Scenes.IsLoaded(scene);
     }
 
+    /// <summary>The length of each frame run; a test of another display rate sets it (1/144 s).</summary>
+    public float FrameSeconds { get; set; } = GameLoop.HeadlessFrameSeconds;
+
     /// <summary>Runs up to <paramref name="frames"/> frames, fewer if the game quits; returns how many ran.</summary>
     public int Run(int frames)
     {
@@ -88,8 +91,8 @@ public sealed class HeadlessHost : IDisposable
         while (ran < frames && !Game.QuitRequested)
         {
             InputScript?.Invoke(FramesRun, input);
-            GameLoop.Frame(Game, input, GameLoop.HeadlessFrameSeconds);
-            Clock.Advance(TimeSpan.FromSeconds(GameLoop.HeadlessFrameSeconds));
+            GameLoop.Frame(Game, input, FrameSeconds);
+            Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             FramesRun++;
             ran++;
         }

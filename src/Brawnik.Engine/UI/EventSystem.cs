@@ -66,6 +66,9 @@ public sealed class EventSystem
 
     public Selectable? Focused => focused;
 
+    /// <summary>While set, keys and gamepad buttons do not move the focus or press it (a screen listening for a key to bind).</summary>
+    public bool KeysPaused { get; set; }
+
     /// <summary>The focus ring shows while the keyboard or the gamepad was used last.</summary>
     public bool FocusVisible => focused is not null && game.Input.LastDevice != InputDevice.Mouse;
 
@@ -237,6 +240,10 @@ public sealed class EventSystem
 
     private void ProcessKeys()
     {
+        if (KeysPaused)
+        {
+            return;
+        }
         var input = game.Input;
         focused?.HandleFocusedFrame();
         var scope = ScopeScene();

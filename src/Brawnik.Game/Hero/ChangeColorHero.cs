@@ -27,7 +27,7 @@ public sealed class ChangeColorHero : Component
 
     public void AttackChangeColorHero(SkeletonAnimation? mesh)
     {
-        if (mesh is null || mesh.IsDestroyed)
+        if (mesh is null || mesh.IsDestroyed || Options.AccessOptions.Of(Game).FlashScale == 0f)
         {
             return;
         }

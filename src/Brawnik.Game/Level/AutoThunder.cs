@@ -49,7 +49,7 @@ public sealed class AutoThunder : Component
         }
         if (mySprite is not null)
         {
-            mySprite.Color = Color.White.WithAlpha(Math.Clamp(a, 0f, 1f));
+            mySprite.Color = Color.White.WithAlpha(Math.Clamp(a * (0.4f + 0.6f * Options.AccessOptions.Of(Game).FlashScale), 0f, 1f));
         }
         if (Time.time > NextTime)
         {
@@ -73,7 +73,14 @@ public sealed class AutoThunder : Component
         Invoke(ShakingDisable, 0.33f);
     }
 
-    public void ShakingEnable() => CameraSkaing?.SetBool(ShakeBool, true);
+    public void ShakingEnable()
+    {
+        // The rig's shake is one animation: reduced shake leaves it out too, as it cannot be made weaker.
+        if (Options.AccessOptions.Of(Game).Shake == 0)
+        {
+            CameraSkaing?.SetBool(ShakeBool, true);
+        }
+    }
 
     public void ShakingDisable() => CameraSkaing?.SetBool(ShakeBool, false);
 }

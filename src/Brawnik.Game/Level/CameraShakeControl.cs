@@ -21,7 +21,8 @@ public sealed class CameraShakeControl : Component
     {
         originPosition = Transform.Position;
         originRotation = Transform.EulerAngles;
-        shake_intenity = StartAmplitude;
+        // The player's comfort option scales the shake; off leaves the camera still.
+        shake_intenity = StartAmplitude * Options.AccessOptions.Of(Game).ShakeScale;
         shake_decay = Decay;
         shake_intensity = StartIntensity;
     }

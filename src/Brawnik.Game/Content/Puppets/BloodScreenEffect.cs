@@ -23,7 +23,7 @@ public static class BloodScreenEffect
         {
             Sprite = HeroEffectArt.Of(go)[HeroEffectArt.Vignette],
             Size = ViewSize,
-            Color = Color.White.WithAlpha(0.85f),
+            Color = Color.White.WithAlpha(0.85f * Options.AccessOptions.Of(go.Game).FlashScale),
             // Above every world drawable of the battle.
             SortingOrder = 1000,
         });

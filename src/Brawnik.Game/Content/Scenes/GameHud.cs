@@ -98,6 +98,7 @@ internal static class GameHud
 
         var help = ThemeUi.Label(root, "ControlsHint", "Move A/D or arrows   Attack J   Jump K/Space   Skills U, I   Dash L/Shift   Pause Esc", TypeScale.Tiny);
         help.Color = Palette.Parchment.WithAlpha(0.7f);
+        help.GameObject.AddComponent<Menus.Controls.ControlsHintText>();
         help.RectTransform.Place(UiAnchor.BottomLeft, new Vector2(16f, -10f), new Vector2(720f, 20f));
 
         var boss = BossWarning(root);

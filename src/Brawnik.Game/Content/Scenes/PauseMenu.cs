@@ -14,7 +14,7 @@ public static class PauseMenu
 {
     public static void Build(Scene scene)
     {
-        var (panel, screen) = HubUi.Popup(scene, "Paused", new Vector2(440f, 500f));
+        var (panel, screen) = HubUi.Popup(scene, "Paused", new Vector2(440f, 570f));
         var go = panel.GameObject;
         go.AddComponent<player>();
         var pause = go.AddComponent<pauseMenuControll>();
@@ -22,8 +22,9 @@ public static class PauseMenu
         HubUi.Button(panel, "Restart", "Restart", pause.Restart_OnClick, new RectF(60, 136, 320, 58));
         HubUi.Button(panel, "OtherLevel", "Other level", pause.OtherLevel_OnClick, new RectF(60, 206, 320, 58));
         HubUi.Button(panel, "Setting", "Settings", pause.Setting_OnClick, new RectF(60, 276, 320, 58));
-        HubUi.Button(panel, "Main", "Main menu", pause.Main_Onclick, new RectF(60, 346, 320, 58));
-        HubUi.Caption(panel, "Hint", "Esc, P or Start continues", new RectF(60, 420, 320, 28), TypeScale.Small);
+        HubUi.Button(panel, "Controls", "Controls", () => Options.DesktopScenes.OpenFrom(scene.Game, Options.DesktopScenes.ControlsMenu, SceneNames.PauseMenu), new RectF(60, 346, 320, 58));
+        HubUi.Button(panel, "Main", "Main menu", pause.Main_Onclick, new RectF(60, 416, 320, 58));
+        HubUi.Caption(panel, "Hint", "Esc, P or Start continues", new RectF(60, 490, 320, 28), TypeScale.Small);
         screen.DefaultFocus = resume;
         screen.Back = pause.Continue_OnClick;
         screen.PauseButtonToo = true;

@@ -14,7 +14,7 @@ public static class settingMenu
 {
     public static void Build(Scene scene)
     {
-        var (panel, screen) = HubUi.Popup(scene, "Settings", new Vector2(640f, 500f));
+        var (panel, screen) = HubUi.Popup(scene, "Settings", new Vector2(640f, 580f));
         var go = panel.GameObject;
         var menu = go.AddComponent<SettingMenu>();
         var controls = new settingControll();
@@ -23,11 +23,13 @@ public static class settingMenu
         menu.PanelSetting = page.GameObject;
         controls.Music = Volume(page, "Music", "Music", 60);
         controls.soundFx = Volume(page, "soundFx", "Sound effects", 150);
-        HubUi.Button(page, "Contact", "Contact", menu.PressShowContact, new RectF(40, 250, 270, 60));
-        HubUi.Button(page, "Reset", "Reset progress", menu.PressResetProgress, new RectF(330, 250, 270, 60), ButtonStyle.Danger);
-        HubUi.Button(page, "Exit", "Exit game", menu.PressExitGame, new RectF(40, 330, 270, 60), ButtonStyle.Danger);
-        var close = HubUi.Button(page, "Close", "Close", controls.Close, new RectF(330, 330, 270, 60), ButtonStyle.Primary);
-        HubUi.Caption(page, "Hint", "Esc closes  \u00b7  arrows change a volume", new RectF(40, 412, 560, 28), TypeScale.Small);
+        HubUi.Button(page, "Controls", "Controls", () => Options.DesktopScenes.OpenFrom(scene.Game, Options.DesktopScenes.ControlsMenu, SceneNames.settingMenu), new RectF(40, 250, 270, 60));
+        HubUi.Button(page, "Display", "Display & comfort", () => Options.DesktopScenes.OpenFrom(scene.Game, Options.DesktopScenes.DisplayMenu, SceneNames.settingMenu), new RectF(330, 250, 270, 60));
+        HubUi.Button(page, "Contact", "Contact", menu.PressShowContact, new RectF(40, 330, 270, 60));
+        HubUi.Button(page, "Reset", "Reset progress", menu.PressResetProgress, new RectF(330, 330, 270, 60), ButtonStyle.Danger);
+        HubUi.Button(page, "Exit", "Exit game", menu.PressExitGame, new RectF(40, 410, 270, 60), ButtonStyle.Danger);
+        var close = HubUi.Button(page, "Close", "Close", controls.Close, new RectF(330, 410, 270, 60), ButtonStyle.Primary);
+        HubUi.Caption(page, "Hint", "Esc closes  \u00b7  arrows change a volume", new RectF(40, 492, 560, 28), TypeScale.Small);
 
         var contact = panel.CreateChild("PanelContact").Stretch();
         menu.PanelContact = contact.GameObject;
