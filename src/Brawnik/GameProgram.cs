@@ -122,7 +122,7 @@ internal static class GameProgram
             }, seed);
             (clock as FrameClock)?.Follow(game);
             register(game);
-            GameSetup.PrepareBattle(game, options.Level, options.Hero, options.Autoplay, seed, quitWhenSettled: options.Autoplay && options.Frames is null);
+            GameSetup.PrepareBattle(game, options.Level, options.Hero, options.Autoplay, seed, quitWhenSettled: options.Autoplay && options.Frames is null && options.InputScript is null);
             if (game.Attached<Game.Data.State.GameState>() is { } state)
             {
                 state.StopAt = options.Until;

@@ -1,6 +1,7 @@
 using Brawnik.Engine.UI;
 using Brawnik.Game.Data.Stores;
 using Brawnik.Game.Level;
+using Brawnik.Game.Level.Pause;
 using Brawnik.Game.Progression;
 using Xunit;
 
@@ -64,7 +65,11 @@ public sealed class ShopTests
         var left = battle.Level.TimeEnd;
         battle.Seconds(2f);
         Assert.Equal(left, battle.Level.TimeEnd);
+        // A second pause request while paused changes nothing: the pause menu's own Continue resumes.
         pause.Toggle();
+        battle.Host.Run(1);
+        Assert.True(battle.Game.Scenes.IsLoaded(BattlePause.PauseScene));
+        battle.Game.FindObjectOfType<pauseMenuControll>()!.Continue_OnClick();
         battle.Host.Run(1);
         Assert.False(battle.Game.Scenes.IsLoaded(BattlePause.PauseScene));
         Assert.Equal(1f, battle.Game.Time.timeScale);

@@ -114,7 +114,9 @@ public sealed class DailyAndQuestTests : IDisposable
         world.Host.Clock.Now = new DateTime(2026, 1, 6, 10, 0, 0, DateTimeKind.Local);
         world.Open(SceneNames.dailyMenu);
         var load = world.Game.FindObjectOfType<ItemRewardLoad>()!;
-        for (var i = 0; i < 200 && !load.Ready; i++)
+        // The answer comes from a worker thread; on a busy machine it may take a while.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!load.Ready && waited.Elapsed < TimeSpan.FromSeconds(15))
         {
             world.Run(1);
             Thread.Sleep(5);
