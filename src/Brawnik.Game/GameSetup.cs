@@ -34,6 +34,7 @@ public static class GameSetup
         Content.Scenes.Game.Register(game.Scenes);
         ChoseCharacter.Register(game.Scenes);
         CustomShop.Register(game.Scenes);
+        UpgradeScenes.Register(game.Scenes);
         Menus.HubScenes.Register(game.Scenes);
     }
 
