@@ -10,5 +10,7 @@ public static class UpgradeScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(SceneNames.UpgradeMenu, UpgradeMenu.Build);
+        scenes.Register(SceneNames.skillMenu, skillMenu.Build);
+        scenes.Register(SceneNames.Skill, Skill.Build);
     }
 }
