@@ -12,5 +12,6 @@ public static class UpgradeScenes
         scenes.Register(SceneNames.UpgradeMenu, UpgradeMenu.Build);
         scenes.Register(SceneNames.skillMenu, skillMenu.Build);
         scenes.Register(SceneNames.Skill, Skill.Build);
+        scenes.Register(SceneNames.Inventory, Inventory.Build);
     }
 }
