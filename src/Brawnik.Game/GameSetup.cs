@@ -32,7 +32,7 @@ public static class GameSetup
         GameSounds.RegisterAll(game);
         Showcase.Register(game.Scenes);
         Content.Scenes.Game.Register(game.Scenes);
-        ChoseCharacter.Register(game.Scenes);
+        Progression.EconomyScenes.Register(game.Scenes);
         CustomShop.Register(game.Scenes);
         UpgradeScenes.Register(game.Scenes);
         Menus.HubScenes.Register(game.Scenes);

@@ -27,7 +27,7 @@ public sealed class CampingControl : Component
     public const string ShopScene = "CustomShop";
 
     /// <summary>Where a level that cannot be set up sends the player.</summary>
-    public const string LevelSelectScene = "ChoseCharacter";
+    public const string LevelSelectScene = "ChooseLevelCampaing";
 
     /// <summary>The hero id that places its monsters' positions in world units rather than design pixels.</summary>
     public const int WorldUnitMonsterId = 18;
@@ -383,9 +383,7 @@ public sealed class CampingControl : Component
 
     /// <summary>The archer, gunner and mage end a level they are only being tried in with the try-then-buy panel.</summary>
     public static bool ShowsTryBuy(int heroId, ISettingsStore settings) =>
-        (heroId == 2 && SettingKeys.IsBuySuccessCung.Get(settings) == 0)
-        || (heroId == 4 && SettingKeys.IsBuySuccessSung.Get(settings) == 0)
-        || (heroId == 5 && SettingKeys.IsBuySuccessPhep.Get(settings) == 0);
+        heroId is 2 or 4 or 5 && !Progression.HeroOwnership.IsOwned(heroId, settings);
 
     /// <summary>Opens the level result on top of the battle, once for the whole level whoever asks.</summary>
     public void OpenResultOnce()

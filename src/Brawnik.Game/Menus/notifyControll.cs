@@ -88,6 +88,11 @@ public sealed class notifyControll : Component
         {
             case 100:
                 // The roster screen's delete belongs to the roster; without one loaded, nothing is deleted.
+                if (Game.FindObjectsOfType<Roster.MainMenuNew_CreateCharacter>().FirstOrDefault() is { } roster)
+                {
+                    roster.actionDelete();
+                    break;
+                }
                 Game.Log.Line("Message box: no roster screen is open; nothing was deleted.");
                 Navigation.LoadSingle(Game, SceneNames.MainMenu);
                 break;

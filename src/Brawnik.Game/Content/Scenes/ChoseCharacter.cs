@@ -1,20 +1,30 @@
-using System.Globalization;
 using System.Numerics;
+using Brawnik.Engine.Animation;
+using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scenes;
 using Brawnik.Engine.UI;
+using Brawnik.Game.Content.Puppets;
 using Brawnik.Game.Content.Theme;
-using Brawnik.Game.Data.State;
 using Brawnik.Game.Data.Stores;
-using Brawnik.Game.Level;
+using Brawnik.Game.Menus;
+using Brawnik.Game.Menus.HeroClass;
+using Brawnik.Game.Progression;
 
 namespace Brawnik.Game.Content.Scenes;
 
-/// <summary>A stand-in for the level and hero choice "ChoseCharacter": pick the sword or shield hero and a level.</summary>
+/// <summary>
+/// The hero class screen: the five classes across the top, the chosen one standing as its battle puppet, its skills
+/// and stats on the right, and the name, buy, try and create along the bottom.
+/// </summary>
 public static class ChoseCharacter
 {
-    public const string SceneName = CampingControl.LevelSelectScene;
+    public const string SceneName = SceneNames.ChoseCharacter;
 
-    private const int Columns = 10;
+    /// <summary>Where the puppet's feet stand, in world units, and how tall it is drawn.</summary>
+    private static readonly Vector3 StageFeet = new(-4.9f, -2.4f, 0f);
+    private const float StageHeight = 3.6f;
 
     public static void Register(SceneManager scenes)
     {
@@ -26,49 +36,134 @@ public static class ChoseCharacter
     {
         ArgumentNullException.ThrowIfNull(scene);
         var game = scene.Game;
-        var state = GameState.Of(game);
-        var stores = scene.CreateObject("ChoseCharacter");
-        var wallet = stores.AddComponent<player>();
-        var levels = stores.AddComponent<camping>().Player.CampaingDbList ?? [];
-        var panel = ThemeUi.Popup(scene, "Choose your battle", new Vector2(1060f, 600f), dimmed: false);
-        if (state.PublicClass.stringNotify is { Length: > 0 } notice)
+        var cameraObject = scene.CreateObject("ClassCamera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 4.669f;
+        camera.BackgroundColor = Palette.Night;
+
+        var canvas = ThemeUi.Canvas(scene, "Canvas");
+        var root = canvas.RectTransform;
+        var go = canvas.GameObject;
+        var screen = go.AddComponent<MenuScreen>();
+        go.AddComponent<chooseCharacter>();
+        go.AddComponent<mc>();
+        go.AddComponent<player>();
+        go.AddComponent<skill>();
+        var hero = new SelectHero();
+
+        var title = HubUi.Text(root, "Title", "Create a hero", new RectF(28, 14, 420, 56), 40f, bold: true, HorizontalAlignment.Left);
+        title.Color = Palette.GoldBright;
+        var wallet = go.AddComponent<InfoShow>();
+        var gemPill = HubUi.Well(root, "WalletGem", new RectF(620, 18, 190, 50));
+        ThemeUi.Icon(gemPill, "Icon", IconKind.Gem).RectTransform.Place(UiAnchor.Left, new Vector2(-6, 0), new Vector2(50, 50));
+        wallet.txtGem = ThemeUi.Label(gemPill, "Text", "", TypeScale.Body, bold: true);
+        wallet.txtGem.RectTransform.Stretch(50, 0, 8, 2);
+        var energyPill = HubUi.Well(root, "WalletEnergy", new RectF(824, 18, 190, 50));
+        ThemeUi.Icon(energyPill, "Icon", IconKind.Energy).RectTransform.Place(UiAnchor.Left, new Vector2(-6, 0), new Vector2(50, 50));
+        wallet.txtEnergy = ThemeUi.Label(energyPill, "Text", "", TypeScale.Body, bold: true);
+        wallet.txtEnergy.RectTransform.Stretch(50, 0, 8, 2);
+        HubUi.Button(root, "Back", "Back", hero.PressBackInCreateCharacter, new RectF(1052, 14, 200, 56), ButtonStyle.Secondary);
+
+        // The five classes.
+        Button? first = null;
+        for (var id = 1; id <= 5; id++)
         {
-            var message = ThemeUi.Label(panel, "Notice", notice, TypeScale.Label, bold: true);
-            message.Color = Palette.BadgeRed;
-            message.Alignment = HorizontalAlignment.Center;
-            message.RectTransform.Place(UiAnchor.Top, new Vector2(0f, 46f), new Vector2(960f, 26f));
-            state.PublicClass.stringNotify = null;
+            var heroId = id;
+            var tab = HubUi.Button(root, "Class" + id, HeroClassInfo.Name(id), () => hero.SelectCharacter(heroId),
+                new RectF(28 + (id - 1) * 247, 84, 235, 62), ButtonStyle.Secondary, Icons.ForHero(id));
+            first ??= tab;
         }
-        var group = scene.CreateObject("Heroes").AddComponent<ToggleGroup>();
-        (int Id, string Name)[] heroes = [(1, "Sword hero"), (3, "Shield hero")];
-        var chosen = wallet.Player.MC is 1 or 3 ? wallet.Player.MC : 1;
-        for (var i = 0; i < heroes.Length; i++)
+        hero.Tutorial_02 = Hint(root, "Tutorial_02", "Now pick a class", new RectF(28, 150, 400, 26));
+
+        // The stage: no panel covers it, so the puppet drawn by the world shows through.
+        hero.NameCharacter = HubUi.Text(root, "NameCharacter", "", new RectF(28, 176, 440, 48), TypeScale.Title, bold: true);
+        hero.NameCharacter.Color = Palette.GoldPale;
+        var stage = scene.CreateObject("Previews");
+        Func<SkeletonData>[] puppets = [SwordHeroPuppet.Data, ArcherPuppet.Data, ShieldHeroPuppet.Data, GunnerPuppet.Data, MagePuppet.Data];
+        for (var i = 0; i < puppets.Length; i++)
         {
-            var (id, name) = heroes[i];
-            var tab = ThemeUi.Tab(panel, "Hero" + id, name, group);
-            tab.RectTransform.Place(UiAnchor.Top, new Vector2((i - 0.5f) * 250f, 84f), new Vector2(230f, 52f));
-            tab.IsOn = id == chosen;
-            tab.OnValueChanged.AddListener(on =>
+            hero.Previews[i] = Preview(stage, i + 1, puppets[i]());
+        }
+
+        var info = HubUi.Panel(root, "Info", new RectF(490, 176, 762, 390));
+        var skillRow = info.CreateChild("Skills").Place(UiAnchor.TopLeft, new Vector2(24, 22), new Vector2(560, 80));
+        for (var i = 0; i < 5; i++)
+        {
+            var n = i + 1;
+            var button = ThemeUi.IconButton(skillRow, "Skill" + n, IconKind.Star);
+            button.RectTransform.Place(UiAnchor.TopLeft, new Vector2(i * 92, 0), new Vector2(78, 78));
+            button.OnClick.AddListener(() => hero.DescriptSkillHero(n));
+            var icon = button.GetComponentInChildren<Image>();
+            if (i < 4)
             {
-                if (on)
-                {
-                    wallet.Player.MC = id;
-                    wallet.Save();
-                    state.HeroOverride = null;
-                }
-            });
-        }
-        for (var i = 0; i < levels.Count; i++)
-        {
-            var id = levels[i].IdCampaing;
-            var button = ThemeUi.Button(panel, "Level" + id, id.ToString(CultureInfo.InvariantCulture), i == 0 ? ButtonStyle.Primary : ButtonStyle.Secondary);
-            button.RectTransform.Place(UiAnchor.Top, new Vector2((i % Columns - (Columns - 1) / 2f) * 96f, 170f + i / Columns * 80f), new Vector2(84f, 64f));
-            button.OnClick.AddListener(() =>
+                hero.SkillImages[i] = icon;
+                hero.SkillButtons[i] = button;
+            }
+            else if (icon is not null)
             {
-                state.PublicClass.level = id;
-                game.Scenes.LoadScene(Game.SceneName);
-            });
+                icon.Painter = Icons.Painter(IconKind.Lock);
+            }
         }
-        StandIn.Caption(panel, "Stand-in level choice: the roster, the map and energy come with their own screens.");
+        hero.TenSkill_Text = HubUi.Text(info, "TenSkill_Text", "", new RectF(24, 112, 714, 34), TypeScale.Heading, bold: true, HorizontalAlignment.Left);
+        hero.TenSkill_Text.Color = Palette.GoldPale;
+        hero.ThongTinSkill_Text = HubUi.Text(info, "ThongTinSkill_Text", "", new RectF(24, 150, 714, 84), TypeScale.Label, alignment: HorizontalAlignment.Left, wrap: true);
+        BarKind[] kinds = [BarKind.Health, BarKind.Mana, BarKind.Health, BarKind.Experience];
+        for (var i = 0; i < 4; i++)
+        {
+            var y = 250 + i * 34;
+            HubUi.Text(info, "Stat" + HeroClassInfo.StatNames[i], HeroClassInfo.StatNames[i], new RectF(24, y, 70, 28), TypeScale.Label, bold: true, HorizontalAlignment.Left);
+            var bar = ThemeUi.Bar(info, "amount" + HeroClassInfo.StatNames[i], kinds[i], 0f);
+            bar.RectTransform.ParentRect!.Place(UiAnchor.TopLeft, new Vector2(100, y + 2), new Vector2(540, 24));
+            hero.StatBars[i] = bar;
+            hero.StatValues[i] = HubUi.Text(info, "Value" + HeroClassInfo.StatNames[i], "", new RectF(654, y, 80, 28), TypeScale.Label, alignment: HorizontalAlignment.Left);
+        }
+
+        // Name, random, buy / try / create.
+        var nameLabel = HubUi.Text(root, "NameLabel", "Name", new RectF(28, 580, 100, 30), TypeScale.Label, bold: true, HorizontalAlignment.Left);
+        nameLabel.Color = Palette.TextMuted;
+        var input = ThemeUi.InputField(root, "InputField", "Type a name");
+        input.RectTransform.Place(UiAnchor.TopLeft, new Vector2(28, 610), new Vector2(320, 60));
+        input.CharacterLimit = CharacterName.MaxLength;
+        hero.InputField = input;
+        HubUi.Button(root, "Random", "Random", hero.PressRandom, new RectF(360, 610, 150, 60));
+        hero.Tutorial_01 = Hint(root, "Tutorial_01", "Type a name or draw a random one", new RectF(28, 676, 480, 26));
+        hero.btnBuy = HubUi.Button(root, "btnBuy", "Buy", hero.PressBuy, new RectF(560, 600, 220, 72), ButtonStyle.Primary, IconKind.Gem);
+        hero.btnTry = HubUi.Button(root, "btnTry", "Try", hero.PressTry, new RectF(796, 600, 220, 72), ButtonStyle.Secondary, IconKind.Energy);
+        hero.btnNext = HubUi.Button(root, "btnNext", "Create", hero.ChooseCharacterPlayGame, new RectF(560, 600, 456, 72), ButtonStyle.Primary, IconKind.Plus);
+        hero.Tutorial_03 = Hint(root, "Tutorial_03", "Create your hero", new RectF(560, 574, 456, 26));
+        hero.Message = HubUi.Text(root, "Message", "", new RectF(1030, 592, 228, 90), TypeScale.Small, wrap: true);
+        hero.Message.Color = Palette.CrimsonLight;
+        HubUi.Caption(root, "TryNote", "A trial plays level 1 for 5 energy", new RectF(796, 676, 230, 24), TypeScale.Tiny);
+
+        go.AddComponent(hero);
+        screen.DefaultFocus = first;
+        screen.Back = hero.PressBackInCreateCharacter;
+    }
+
+    private static GameObject Hint(RectTransform root, string name, string text, RectF rect)
+    {
+        var label = HubUi.Text(root, name, text, rect, TypeScale.Label, bold: true, HorizontalAlignment.Left);
+        label.Color = Palette.GoldBright;
+        label.GameObject.SetActive(false);
+        return label.GameObject;
+    }
+
+    /// <summary>A class's battle puppet standing in its idle loop, scaled to the stage.</summary>
+    private static GameObject Preview(GameObject stage, int id, SkeletonData data)
+    {
+        var holder = stage.CreateChild("Preview" + id);
+        holder.Transform.Position = StageFeet;
+        var skeleton = holder.CreateChild("Skeleton").AddComponent(new SkeletonAnimation(data));
+        if (data.FindAnimation("Idle") is not null)
+        {
+            skeleton.AnimationState.SetAnimation(0, "Idle", true);
+        }
+        var height = RendererBounds.Of(holder)?.Size.Y ?? 0f;
+        var scale = height > 0.01f ? Math.Clamp(StageHeight / height, 0.4f, 2f) : 1f;
+        holder.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        holder.SetActive(false);
+        return holder;
     }
 }

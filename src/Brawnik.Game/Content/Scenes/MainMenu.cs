@@ -5,6 +5,7 @@ using Brawnik.Engine.UI;
 using Brawnik.Game.Content.Theme;
 using Brawnik.Game.Data.Stores;
 using Brawnik.Game.Menus;
+using Brawnik.Game.Menus.Roster;
 using Brawnik.Game.Services;
 
 namespace Brawnik.Game.Content.Scenes;
@@ -49,17 +50,9 @@ public static class MainMenu
 
         var roster = HubUi.Panel(root, "Roster", new RectF(28, 110, 440, 560));
         HubUi.Ribbon(roster, "Characters");
-        var slots = roster.CreateChild("Slots").Place(UiAnchor.TopLeft, new Vector2(30, 56), new Vector2(380, 300));
-        for (var id = 1; id <= 5; id++)
-        {
-            var slot = HubUi.Card(slots, "Slot" + id, new RectF(0, (id - 1) * 60, 380, 52));
-            ThemeUi.Icon(slot, "Icon", Icons.ForHero(id)).RectTransform.Place(UiAnchor.Left, new Vector2(10, 0), new Vector2(40, 40));
-            HubUi.Text(slot, "Name", HeroName(id), new RectF(62, 6, 300, 40), TypeScale.Body, alignment: HorizontalAlignment.Left);
-        }
-        HubUi.Caption(roster, "RosterNote", "Creating, choosing and deleting characters opens here in a coming update. Until then, Play takes you to the map.",
-            new RectF(30, 372, 380, 110), TypeScale.Label);
+        var characters = RosterPanel.Build(go, roster);
 
-        var play = HubUi.Button(root, "Play", "Play", menu.actionPlayMenu, new RectF(520, 110, 732, 96), ButtonStyle.Primary, IconKind.Sword);
+        var play = HubUi.Button(root, "Play", "Play", characters.PressPlay, new RectF(520, 110, 732, 96), ButtonStyle.Primary, IconKind.Sword);
         play.GetComponentInChildren<Label>()!.FontSize = 40f;
 
         (string Name, string Text, IconKind? Icon, Action Click)[] grid =
@@ -104,16 +97,8 @@ public static class MainMenu
         menu.TextGem = labels[1];
         menu.TextPower = labels[2];
         go.AddComponent(menu);
+        go.AddComponent(characters);
         screen.DefaultFocus = play;
         screen.Back = () => Navigation.LoadSingle(scene.Game, SceneNames.StartGame);
     }
-
-    private static string HeroName(int id) => id switch
-    {
-        1 => "Swordsman",
-        2 => "Archer",
-        3 => "Shield knight",
-        4 => "Gunner",
-        _ => "Mage",
-    };
 }

@@ -52,15 +52,7 @@ public sealed class pauseMenuControll : Component
     public static string MainChoice(int mc, Engine.Services.ISettingsStore settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        var owned = mc switch
-        {
-            1 or 3 => true,
-            2 => SettingKeys.IsBuySuccessCung.Get(settings) == 1,
-            4 => SettingKeys.IsBuySuccessSung.Get(settings) == 1,
-            5 => SettingKeys.IsBuySuccessPhep.Get(settings) == 1,
-            _ => false,
-        };
-        return owned ? SceneNames.MainMenu : SceneNames.ChoseCharacter;
+        return Progression.HeroOwnership.IsOwned(mc, settings) ? SceneNames.MainMenu : SceneNames.ChoseCharacter;
     }
 
     protected override void Awake()
