@@ -13,5 +13,6 @@ public static class UpgradeScenes
         scenes.Register(SceneNames.skillMenu, skillMenu.Build);
         scenes.Register(SceneNames.Skill, Skill.Build);
         scenes.Register(SceneNames.Inventory, Inventory.Build);
+        scenes.Register(SceneNames.Temple, Temple.Build);
     }
 }

@@ -41,7 +41,7 @@ public sealed class ItemTempleControll : Component
         }
         var caption = BuyButton.GetComponentInChildren<Label>();
         var wallet = Player.Player;
-        if (MCDB.CoinUnlock != 0 || MCDB.IAPUnlock != 0)
+        if (!IsOwned(MCDB, Game.Services.Settings))
         {
             var gold = MCDB.CoinUnlock != 0;
             Set(caption, gold ? I(MCDB.CoinUnlock) + " Coin" : I(MCDB.IAPUnlock) + " IAP");
@@ -78,6 +78,10 @@ public sealed class ItemTempleControll : Component
         action();
     }
 
+    /// <summary>One ownership everywhere: both temple prices cleared, or the class bought or granted on another screen.</summary>
+    public static bool IsOwned(MCDb hero, Engine.Services.ISettingsStore settings) =>
+        (hero.CoinUnlock == 0 && hero.IAPUnlock == 0) || HeroOwnership.IsOwned(hero.IdMC, settings);
+
     /// <summary>Both balances must cover both prices: a class is never bought into a negative balance.</summary>
     public static bool CanPay(PlayerDb wallet, MCDb hero) => wallet.Coin >= hero.CoinUnlock && wallet.IAP >= hero.IAPUnlock;
 
@@ -100,6 +104,8 @@ public sealed class ItemTempleControll : Component
             classes[MCDB.IdMC - 1].IAPUnlock = 0;
         }
         store.Save();
+        HeroOwnership.MarkOwned(MCDB.IdMC, Game.Services.Settings);
+        Game.Services.Settings.Save();
         List.Load();
     }
 
