@@ -77,13 +77,14 @@ public sealed class ItemInventoryShow : Component
                 yield return (chiSo3, R(it.Vamp * 100f) + "%Vamp");
                 break;
             case 1:
-                yield return (chiSo1, R(it.AMIncrease) + " AM+");
-                yield return (chiSo2, R(it.HpIncrease) + " HP+");
+                // Armour and charm bonuses are fractions of the hero's own values: shown as percentages, never as a rounded 0.
+                yield return (chiSo1, R(it.AMIncrease * 100f) + "% AM+");
+                yield return (chiSo2, R(it.HpIncrease * 100f) + "% HP+");
                 yield return (chiSo3, R(it.DodgeIncrease * 100f) + "%Dodge");
                 break;
             case 2:
-                yield return (chiSo1, R(it.MRIncrease) + "MR+");
-                yield return (chiSo2, R(it.HpIncrease) + "HP+");
+                yield return (chiSo1, R(it.MRIncrease * 100f) + "% MR+");
+                yield return (chiSo2, R(it.HpIncrease * 100f) + "% HP+");
                 yield return (chiSo3, R(it.DodgeIncrease * 100f) + "%Dodge");
                 break;
         }

@@ -43,8 +43,9 @@ public sealed class UpgradeInBattleTests
     {
         var fresh = Battle(0, 0);
         var upgraded = Battle(2, 1);
-        // Two attack steps add 3 + 3 to the worn weapon, one hit point step adds 25.
+        // Two attack steps add 3 + 3 to the worn weapon; one hit point step adds 25 to the 435 the worn armour (5 %) and charm (3 %) then grow.
         Assert.Equal(fresh.Damage + 6, upgraded.Damage);
-        Assert.Equal(fresh.Hp + 25f, upgraded.Hp);
+        Assert.Equal(435f * 1.05f * 1.03f, fresh.Hp, 2);
+        Assert.Equal(460f * 1.05f * 1.03f, upgraded.Hp, 2);
     }
 }
