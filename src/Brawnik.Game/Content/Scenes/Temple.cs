@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Animation;
+using Brawnik.Engine.Core;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scenes;
@@ -66,7 +67,7 @@ public static class Temple
         show.VampContent = Stat("VampContent", 6);
         info.GameObject.AddComponent(show);
         var puppetHolder = scene.CreateObject("Viewer");
-        puppetHolder.Transform.Position = new Vector3(3.6f, 1.2f, 0f);
+        puppetHolder.Transform.Position = new Vector3(3.6f, 0.45f, 0f);
         puppetHolder.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         SkeletonAnimation? shown = null;
         show.Preview = id =>
@@ -87,7 +88,8 @@ public static class Temple
 
         var list = go.AddComponent(new ItemTempleLoad { Mc = classes, Player = wallet });
         var content = root.CreateChild("ContentView").Place(UiAnchor.TopLeft, new Vector2(28, 90), new Vector2(590, 540));
-        Action<string, Action> confirm = (question, yes) => Confirm(root, question, yes);
+        GameObject? asking = null;
+        Action<string, Action> confirm = (question, yes) => asking = Confirm(root, question, yes);
         list.ItemTemple = (record, index) =>
         {
             var card = HubUi.Card(content, "ItemTemple" + index, new RectF(0, index * 104, 590, 96));
@@ -113,6 +115,15 @@ public static class Temple
 
         void Back()
         {
+            if (asking is { } open)
+            {
+                asking = null;
+                if (!open.IsDestroyed && !open.IsDestroying)
+                {
+                    open.Destroy();
+                    return;
+                }
+            }
             if (detail.GameObject.ActiveSelf)
             {
                 CloseDetail();
@@ -139,7 +150,7 @@ public static class Temple
     };
 
     /// <summary>A question over the temple before a purchase: Yes buys, No or Esc leaves everything as it is.</summary>
-    private static void Confirm(RectTransform root, string question, Action yes)
+    private static GameObject Confirm(RectTransform root, string question, Action yes)
     {
         var dim = root.CreateChild("Confirm").Stretch();
         dim.GameObject.AddComponent<Image>().Color = Palette.Dimmer;
@@ -148,5 +159,6 @@ public static class Temple
         var no = HubUi.Button(panel, "No", "No", () => dim.GameObject.Destroy(), new RectF(40, 130, 190, 58));
         HubUi.Button(panel, "Yes", "Yes", () => { dim.GameObject.Destroy(); yes(); }, new RectF(270, 130, 190, 58), ButtonStyle.Primary);
         root.Game.EventSystem.SetFocus(no);
+        return dim.GameObject;
     }
 }

@@ -53,6 +53,7 @@ public static class UpgradeMenu
             labels.TextNext.Color = Palette.ExperienceTop;
             var coin = ThemeUi.Icon(card, "Coin", IconKind.Gold);
             coin.RectTransform.Place(UiAnchor.TopLeft, new Vector2(572, 24), new Vector2(28, 28));
+            labels.CoinIcon = coin;
             labels.TextCost = HubUi.Text(card, "Cost", "", new RectF(604, 20, 100, 36), TypeScale.Body, bold: true, HorizontalAlignment.Left);
             var r = row;
             labels.UpgradeButton = HubUi.Button(card, "Upgrade", "Upgrade", () => menu.PressUpgrade(r), new RectF(710, 12, 116, 52), ButtonStyle.Primary);

@@ -106,6 +106,7 @@ public sealed class UpgradeMainMenu : Component
         // The gold test comes before the maximum: a maxed track with a price still stored reads that price until it is affordable.
         var atMax = level >= track.UpMax && (player?.Player.Coin ?? 0) >= price;
         Set(labels.TextCost, atMax ? MaxLevel : price.ToString(CultureInfo.InvariantCulture));
+        labels.CoinIcon?.GameObject.SetActive(!atMax);
         if (labels.UpgradeButton?.GetComponentInChildren<Engine.UI.Label>() is { } caption)
         {
             caption.Text = level >= track.UpMax ? "Maxed" : "Upgrade";

@@ -10,4 +10,5 @@ public sealed class UpgradeRowLabels
     public Label? TextNext;
     public Label? TextCost;
     public Button? UpgradeButton;
+    public Image? CoinIcon;
 }
