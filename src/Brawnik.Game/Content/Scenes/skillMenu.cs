@@ -60,14 +60,15 @@ public static class skillMenu
             marks[i].RectTransform.Place(UiAnchor.TopLeft, new Vector2(210 + i * 48, 124), new Vector2(40, 40));
         }
         menu.Levels = marks;
-        HubUi.Caption(detail, "InfoCaption", "Damage after the upgrade", new RectF(30, 206, 630, 26), TypeScale.Small, HorizontalAlignment.Left);
+        var caption = HubUi.Caption(detail, "InfoCaption", "Damage after the upgrade", new RectF(30, 206, 630, 26), TypeScale.Small, HorizontalAlignment.Left);
         menu.ThongTinSkill = HubUi.Text(detail, "ThongTinSkill", "", new RectF(30, 232, 630, 44), TypeScale.Heading, bold: true, HorizontalAlignment.Left);
         menu.ThongTinSkill.Color = Palette.ExperienceTop;
         var coin = ThemeUi.Icon(detail, "Coin", IconKind.Gold);
         coin.RectTransform.Place(UiAnchor.TopLeft, new Vector2(30, 306), new Vector2(40, 40));
         menu.VangCanUpSkill = HubUi.Text(detail, "VangCanUpSkill", "", new RectF(80, 304, 240, 44), TypeScale.Heading, bold: true, HorizontalAlignment.Left);
         menu.VangCanUpSkill.Color = Palette.GoldBright;
-        HubUi.Button(detail, "Upgrade", "Upgrade", menu.UpgradeSkill, new RectF(440, 296, 220, 60), ButtonStyle.Primary);
+        var upgrade = HubUi.Button(detail, "Upgrade", "Upgrade", menu.UpgradeSkill, new RectF(440, 296, 220, 60), ButtonStyle.Primary);
+        menu.BuyPieces = [caption.GameObject, coin.GameObject, upgrade.GameObject];
 
         void Close() => Navigation.ClosePopup(scene.Game, SceneNames.skillMenu);
         HubUi.Button(panel, "Close", "Close", Close, new RectF(350, 490, 200, 54));

@@ -36,6 +36,8 @@ public sealed class SkillMenu : Component
     public Image[] Buttons = [];
     public Image? pImageSkillRight;
     public IReadOnlyList<ImagePainter> ImageSkill = [];
+    /// <summary>The price and upgrade pieces, hidden on the locked position, which has nothing to buy.</summary>
+    public Engine.Core.GameObject[] BuyPieces = [];
 
     protected override void Start()
     {
@@ -80,6 +82,10 @@ public sealed class SkillMenu : Component
     public void PressButtonSkill(int index_skill)
     {
         IndexSkill = index_skill;
+        foreach (var piece in BuyPieces)
+        {
+            piece.SetActive(index_skill != LockedPosition);
+        }
         if (index_skill == LockedPosition)
         {
             Set(VangCanUpSkill, "");
