@@ -22,7 +22,7 @@ public static class Inventory
         UpgradeMenu.WalletPill(panel, wallet, new RectF(760, 46, 200, 40));
 
         var detail = HubUi.Well(panel, "ItemInventoryShow", new RectF(500, 150, 460, 360));
-        var show = new ItemInventoryShow { Items = items, Player = wallet };
+        var show = new ItemInventoryShow { Items = items, Player = wallet, IconOf = it => Icons.Painter(IconOf(it)), StatIcons = StatIcons };
         show.ImageView = ThemeUi.Icon(detail, "ImageView", IconKind.Sword);
         show.ImageView.RectTransform.Place(UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(90, 90));
         show.NameItem = HubUi.Text(detail, "NameItem", "", new RectF(124, 24, 320, 40), TypeScale.Heading, bold: true, HorizontalAlignment.Left);
@@ -44,7 +44,7 @@ public static class Inventory
         show.ReLoadItem = list.ReLoadItem;
         var content = panel.CreateChild("ContentView");
         content.Place(UiAnchor.TopLeft, new Vector2(40, 150), new Vector2(440, 360));
-        list.ItemInventory = (record, index) => Row(content, record, index, show);
+        list.ItemInventory = (record, index) => Row(content, record, index);
 
         var tabs = go.AddComponent(new ChooseItemInventory { show = list });
         var labels = new[] { ("Weapons", IconKind.Sword, (Action)tabs.Weapon_onClick), ("Armour", IconKind.Shield, tabs.Armor_onClick), ("Charms", IconKind.Gem, tabs.Pedal_onClick) };
@@ -62,6 +62,12 @@ public static class Inventory
         screen.Back = Close;
     }
 
+    private static readonly ImagePainter[] WeaponStats = [Icons.Painter(IconKind.Sword), Icons.Painter(IconKind.Star), Icons.Painter(IconKind.Plus)];
+    private static readonly ImagePainter[] ArmourStats = [Icons.Painter(IconKind.Shield), Icons.Painter(IconKind.Plus), Icons.Painter(IconKind.Energy)];
+    private static readonly ImagePainter[] CharmStats = [Icons.Painter(IconKind.Gem), Icons.Painter(IconKind.Plus), Icons.Painter(IconKind.Energy)];
+
+    private static ImagePainter[] StatIcons(int type) => type switch { 0 => WeaponStats, 1 => ArmourStats, _ => CharmStats };
+
     /// <summary>The icon of an item: its class's weapon, armour, or a charm.</summary>
     internal static IconKind IconOf(ItemDb record) => record.TypeItem switch
     {
@@ -70,7 +76,7 @@ public static class Inventory
         _ => IconKind.Gem,
     };
 
-    private static ItemInventoryControll Row(RectTransform content, ItemDb record, int index, ItemInventoryShow show)
+    private static ItemInventoryControll Row(RectTransform content, ItemDb record, int index)
     {
         var button = ThemeUi.Button(content, "ItemInventory" + index, "", ButtonStyle.Secondary);
         button.RectTransform.Place(UiAnchor.TopLeft, new Vector2(0, index * 72), new Vector2(440, 64));
@@ -83,7 +89,6 @@ public static class Inventory
         row.CheckView = ThemeUi.Icon(button.RectTransform, "CheckView", IconKind.Star);
         row.CheckView.RectTransform.Place(UiAnchor.TopLeft, new Vector2(390, 14), new Vector2(36, 36));
         button.OnClick.AddListener(row.ButtonShow_OnClick);
-        button.OnClick.AddListener(() => show.ImageView!.Painter = Icons.Painter(IconOf(record)));
         return row;
     }
 }

@@ -27,6 +27,10 @@ public sealed class ItemInventoryShow : Component
     public int IdItem;
     /// <summary>Refreshes the list's rows after a change (the list's own refresh).</summary>
     public Action? ReLoadItem;
+    /// <summary>The icon of an item (the screen's art).</summary>
+    public Func<ItemDb, ImagePainter>? IconOf;
+    /// <summary>The three stat icons of an item kind (the screen's art).</summary>
+    public Func<int, ImagePainter[]>? StatIcons;
 
     private ItemDb? Record() => Items?.Player.ItemDbList?.FirstOrDefault(i => i.IdItem == IdItem);
 
@@ -40,6 +44,10 @@ public sealed class ItemInventoryShow : Component
         }
         Set(NameItem, it.NameItem ?? "");
         Set(LevelItem, "Level: +" + I(it.Uplevel));
+        if (ImageView is not null && IconOf is not null)
+        {
+            ImageView.Painter = IconOf(it);
+        }
         if (ButtonUpgrade is not null)
         {
             var caption = ButtonUpgrade.GetComponentInChildren<Label>();
@@ -59,9 +67,16 @@ public sealed class ItemInventoryShow : Component
             ButtonEquip.GameObject.SetActive(it.IdMC == HeroId);
             Set(ButtonEquip.GetComponentInChildren<Label>(), it.Status == 1 ? "Take off" : "Wear");
         }
+        var icons = StatIcons?.Invoke(it.TypeItem);
+        var index = 0;
         foreach (var (line, text) in StatLines(it))
         {
             Set(line.text, text);
+            if (line.icon is not null && icons is not null && index < icons.Length)
+            {
+                line.icon.Painter = icons[index];
+            }
+            index++;
         }
     }
 
