@@ -37,6 +37,7 @@ public static class GameSetup
         CustomShop.Register(game.Scenes);
         RewardScenes.Register(game.Scenes);
         Options.DesktopScenes.Register(game);
+        UpgradeScenes.Register(game.Scenes);
         Menus.HubScenes.Register(game.Scenes);
     }
 

@@ -506,6 +506,13 @@ public sealed class mainController : Component
         {
             return;
         }
+        // Bought armour softens the blow; bought dodge may miss it (no roll without, so a new hero's run stays the same).
+        var softened = Progression.Upgrades.HeroDefence.Soften(Damage, myMC, Progression.Upgrades.HeroDefence.CanDodge(myMC) ? Random.value : 1f);
+        if (softened == 0 && Damage > 0)
+        {
+            FX = null;
+        }
+        Damage = softened;
         colorHero?.AttackChangeColorHero(skeletonMesh);
         if (FX is not null && !ReferenceEquals(FX, monsterFx))
         {

@@ -46,6 +46,10 @@ public sealed class mainItemControll : Component
             // Worn items' fractions are added whole: their own upgrades have already grown them.
             main.Crist += worn.CristUp;
             main.Vamp += worn.Vamp;
+            // Worn armour and charms add their share of the hero's hit points, so the bar stays full at the start.
+            var hpBonus = main.myMC.HpDefault * worn.HpIncrease;
+            main.myMC.HpDefault += hpBonus;
+            main.maxHp += hpBonus;
         }
         StoreBaseDamage(main);
     }
