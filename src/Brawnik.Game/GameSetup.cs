@@ -30,6 +30,7 @@ public static class GameSetup
         GameBindings.Install(game.Input);
         ThemeSkin.Install(game.EventSystem);
         GameSounds.RegisterAll(game);
+        BattleMusic.Register(game);
         Showcase.Register(game.Scenes);
         Content.Scenes.Game.Register(game.Scenes);
         WinLoseMenu.Register(game.Scenes);

@@ -23,10 +23,10 @@ internal static class BattleBench
     private const int WarmUp = 360;
     private const int Measured = 1200;
 
-    public static void Window(GameWorld game, TextWriter output, int seed)
+    public static void Window(GameWorld game, TextWriter output, int seed, string? screenshot)
     {
         GameSetup.PrepareBattle(game, 1, 1, autoplay: true, seed, quitWhenSettled: false);
-        using var host = new DesktopHost(new DesktopOptions { VSync = false, TargetFps = 0, RecordFrameTimes = true });
+        using var host = new DesktopHost(new DesktopOptions { VSync = false, TargetFps = 0, RecordFrameTimes = true, ScreenshotPath = screenshot });
         host.Attach(game);
         game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
         var crowd = AddCrowd(game);

@@ -106,9 +106,13 @@ internal static class GameProgram
             }, seed);
             register(game);
             GameSetup.PrepareBattle(game, options.Level, options.Hero, options.Autoplay, seed, quitWhenSettled: options.Autoplay && options.Frames is null);
+            if (game.Attached<Game.Data.State.GameState>() is { } state)
+            {
+                state.StopAt = options.Until;
+            }
             if (options.Bench is { } bench)
             {
-                return WindowHost.RunBench(bench, game, output, error, seed) ? ExitOk : ExitBadStart;
+                return WindowHost.RunBench(bench, game, output, error, seed, options.Screenshot) ? ExitOk : ExitBadStart;
             }
             host.Attach(game);
             var scene = options.Scene ?? GameSetup.OpeningScene(game.Scenes);

@@ -18,7 +18,9 @@ internal sealed record ProgramOptions
           --screenshot FILE    write a PNG of the last frame before exiting (windowed)
           --window-size WxH    open the window at this size, for example 1600x900 (the game keeps its 1280x720 layout)
           --window-screenshot FILE  write a PNG of the whole window (letterbox bars included) at the last frame
-          --bench NAME         run a built-in benchmark scene and print its frame-time figures
+          --until MOMENT       with --scene Game: stop at fight, skill, boss-warning, boss-fight or result (for screenshots)
+          --bench NAME         run a built-in benchmark scene and print its figures (draw, showcase, battle, battle-steps,
+                               battle-headless)
           --input-script FILE  play the input written in FILE
           --help               print this text
         """;
@@ -49,6 +51,8 @@ internal sealed record ProgramOptions
     public int? WindowHeight { get; init; }
 
     public string? Bench { get; init; }
+
+    public string? Until { get; init; }
 
     public string? InputScript { get; init; }
 
@@ -127,6 +131,14 @@ internal sealed record ProgramOptions
                 case "--bench":
                     o = o with { Bench = value };
                     break;
+                case "--until":
+                    if (!Game.Level.BattleMoment.Names.Contains(value))
+                    {
+                        error = $"--until takes one of {string.Join(", ", Game.Level.BattleMoment.Names)}, not '{value}'.";
+                        return null;
+                    }
+                    o = o with { Until = value };
+                    break;
                 case "--input-script":
                     o = o with { InputScript = value };
                     break;
@@ -158,5 +170,5 @@ internal sealed record ProgramOptions
     }
 
     private static bool IsValued(string arg) => arg is "--data-dir" or "--scene" or "--level" or "--hero" or "--frames" or "--seed"
-        or "--screenshot" or "--window-screenshot" or "--window-size" or "--bench" or "--input-script" or "--settings-stress";
+        or "--screenshot" or "--window-screenshot" or "--window-size" or "--bench" or "--until" or "--input-script" or "--settings-stress";
 }

@@ -30,7 +30,7 @@ internal static class WindowHost
     /// "battle" and "battle-headless": see <see cref="BattleBench"/>.
     /// False for a name it does not know.
     /// </summary>
-    public static bool RunBench(string name, GameWorld game, TextWriter output, TextWriter error, int seed = 0)
+    public static bool RunBench(string name, GameWorld game, TextWriter output, TextWriter error, int seed = 0, string? screenshot = null)
     {
         if (name is not ("draw" or "showcase" or "battle" or "battle-headless" or "battle-steps"))
         {
@@ -59,7 +59,7 @@ internal static class WindowHost
         }
         if (name == "battle")
         {
-            BattleBench.Window(game, output, seed);
+            BattleBench.Window(game, output, seed, screenshot);
             return true;
         }
         const int warmUp = 60;

@@ -136,11 +136,11 @@ public sealed class EnemyControll : Component
     /// <summary>Raised after this monster hurts the hero: the hero's object, the amount and whether it was critical.</summary>
     public event Action<GameObject, int, bool>? HeroHurt;
 
-    /// <summary>The hero this monster fights, once its record is loaded.</summary>
-    public mainController? Hero => hero;
+    private Action? resetAttackCounter;
 
     protected override void Awake()
     {
+        resetAttackCounter = ResetAttackCounter;
         m_rb2dBody = GetComponent<Rigidbody2D>();
         m_animatorController = GetComponent<Animator>();
     }
@@ -308,10 +308,11 @@ public sealed class EnemyControll : Component
                 var length = info.Length;
                 m_fAnchorTimeForNextAttack = now + length;
                 m_fAnchorTimeForNextLockAttack = now + length + m_fDelayAttack;
-                Invoke(ResetAttackCounter, length);
+                Invoke(resetAttackCounter!, length);
             }
             m_bIsAbleToMove = false;
-            SetConstraints(RigidbodyConstraints2D.FreezeAll);
+            // Held in place, but still falling: a monster that starts an attack while it drops in must land.
+            SetConstraints(RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation);
         }
         else
         {
@@ -516,6 +517,11 @@ public sealed class EnemyControll : Component
         }
         Move(0f, 0);
         hpFrame?.SetActive(false);
+        if (m_bIsAffectedFreeze)
+        {
+            // The body falls free of the ice as it dies.
+            HideFreeze();
+        }
         if (deathScheduled)
         {
             return;
@@ -788,13 +794,15 @@ public sealed class EnemyControll : Component
         {
             return;
         }
-        var at = (foot?.Position ?? Transform.Position) + new Vector3(0f, 0.9f, 0f);
+        var height = box is null ? 1.8f : box.Size.Y;
+        var at = (foot?.Position ?? Transform.Position) + new Vector3(0f, box is null ? 0.9f : box.Offset.Y, 0f);
         var fx = Instantiate(m_goEffectFreeze, at, Vector3.Zero, Transform);
         fx.Name = FreezeEffectName;
-        var width = fx.GetComponent<SpriteRenderer>()?.Bounds.Size.X ?? RendererBounds.Of(fx)?.Size.X ?? 0f;
-        if (box is not null && width > 0f)
+        var size = fx.GetComponent<SpriteRenderer>()?.Bounds.Size ?? RendererBounds.Of(fx)?.Size ?? Vector2.Zero;
+        if (box is not null && size.X > 0f && size.Y > 0f)
         {
-            fx.Transform.LocalScale = Vector3.One * (box.Size.X / width);
+            // The ice encases the whole body box, a tall caster as well as a low wolf.
+            fx.Transform.LocalScale = new Vector3(box.Size.X * 1.15f / size.X, height * 1.05f / size.Y, 1f);
         }
     }
 

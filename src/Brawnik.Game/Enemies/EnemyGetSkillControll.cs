@@ -28,9 +28,6 @@ public sealed class EnemyGetSkillControll : Component
     private int playerLayer = -1;
     private int contacts;
 
-    /// <summary>The skill being applied, or null.</summary>
-    public SkillDb? CurrentSkill => MCSkill;
-
     protected override void Start()
     {
         myAnim = GetComponent<Animator>();

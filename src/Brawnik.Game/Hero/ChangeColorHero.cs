@@ -14,7 +14,7 @@ namespace Brawnik.Game.Hero;
 public sealed class ChangeColorHero : Component
 {
     /// <summary>How much of the white fill mixes into the body while the flash is on.</summary>
-    public const float FlashFill = 0.55f;
+    public const float FlashFill = 0.35f;
 
     public float waitTime = 0.1f;
     public string colorPropertyName = MaterialProperties.Black;

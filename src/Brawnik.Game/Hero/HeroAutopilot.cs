@@ -34,6 +34,9 @@ public sealed class HeroAutopilot : Component
 
     public const float SearchSeconds = 4f;
 
+    /// <summary>The camera's direction marker, shown when the way on is open.</summary>
+    public const string NavigatorPath = "Main Camera/Navigator";
+
     public int Seed;
 
     private readonly List<Transform> foes = new(32);
@@ -48,6 +51,7 @@ public sealed class HeroAutopilot : Component
     private float holdUntil;
     private bool attackHeld;
     private float jumpCooldown;
+    private GameObject? marker;
     private float searchLeftUntil;
     private float nextSample;
     private float sampleX;
@@ -60,6 +64,7 @@ public sealed class HeroAutopilot : Component
         skill1 = Find("Skill1")?.GetComponent<OnScreenButton>();
         skill2 = Find("Skill2")?.GetComponent<OnScreenButton>();
         dash = Find("SkillLuot")?.GetComponent<OnScreenButton>();
+        marker = Find(NavigatorPath);
     }
 
     protected override void Update()
@@ -160,6 +165,13 @@ public sealed class HeroAutopilot : Component
     /// <summary>Right, unless the hero has made no headway for a while: then left for a few seconds.</summary>
     private float Search(Vector3 me, float now)
     {
+        // The direction marker shows once a phase is cleared: the way on is to the right.
+        if (marker is { ActiveInHierarchy: true })
+        {
+            searchLeftUntil = 0f;
+            sampled = false;
+            return 1f;
+        }
         if (now < searchLeftUntil)
         {
             return -1f;

@@ -1,4 +1,5 @@
 using Brawnik.Engine.Animation;
+using Brawnik.Engine.UI;
 
 namespace Brawnik.Game.Hero;
 
@@ -24,6 +25,11 @@ public sealed class HeroSetup
 
     /// <summary>The folder of the class's clips under "Sounds/Player/War/" (see HeroSounds).</summary>
     public required string SoundSet { get; init; }
+
+    /// <summary>The icons of the two skill buttons (the dash, jump and attack icons are common).</summary>
+    public ImagePainter? Skill1Icon { get; init; }
+
+    public ImagePainter? Skill2Icon { get; init; }
 
     public int IndexMCSpeedMove { get; init; }
 

@@ -515,7 +515,9 @@ public sealed class mainController : Component
         }
         else if (FX is null)
         {
+            // A blow without an effect ends the current one, blindness included (the effect step no longer runs).
             EndSlow();
+            ZeroDame = false;
         }
         monsterFx = FX;
         if (FX is not null)

@@ -14,7 +14,7 @@ public sealed class BattleBenchCrowd : Component
 {
     public const string EnemyTag = "Enemy";
 
-    public int Alive = 28;
+    public int Alive = 30;
     public List<Template> Monsters = [];
 
     private float nextCheck;
@@ -40,7 +40,7 @@ public sealed class BattleBenchCrowd : Component
         {
             return;
         }
-        nextCheck = Time.time + 0.25f;
+        nextCheck = Time.time + 0.1f;
         if (level.HeroObject?.GetComponent<mainController>() is { } hero)
         {
             hero.myMC.HpDefault = Math.Max(hero.myMC.HpDefault, 400);
@@ -54,14 +54,15 @@ public sealed class BattleBenchCrowd : Component
             }
             alive++;
             // The crowd stays: hits land and show, but nobody falls, so the measured frames hold a steady fight.
-            enemy.m_fCurrentHP = Math.Max(enemy.m_fCurrentHP, enemy.m_fMaxHP * 0.9f);
+            enemy.m_fCurrentHP = enemy.m_fMaxHP;
         }
         LowestAlive = Math.Min(LowestAlive, alive);
         var camera = Camera.Main(Game)?.Transform.Position.X ?? 0f;
+        var around = level.HeroObject?.Transform.Position.X ?? camera;
         for (var i = alive; i < Alive; i++)
         {
             var template = Monsters[Random.Range(0, Monsters.Count)];
-            var x = camera + Random.Range(-7f, 7f);
+            var x = Math.Clamp(around + Random.Range(-5f, 5f), camera - 7.5f, camera + 7.5f);
             Instantiate(template, new Vector3(x, 1f + Random.Range(0f, 1.5f), Random.Range(-1f, 1f)), Vector3.Zero);
         }
     }

@@ -61,6 +61,9 @@ public sealed class CampingControl : Component
     public GameObject? PanelTryBuy;
     public GameObject? TextIsBoss;
 
+    /// <summary>The music the level switches to when a boss is announced (configured).</summary>
+    public Engine.Audio.AudioClip? BossMusic;
+
     /// <summary>The panel that says why a level cannot start (configured, inactive).</summary>
     public GameObject? SetupMessage;
     public bool start;
@@ -77,6 +80,7 @@ public sealed class CampingControl : Component
     private soundCampaingControll? sound;
     private int shownTimerSeconds = -1;
     private bool resultOpened;
+    private float momentHeld;
 
     /// <summary>Which ending the level reached; <see cref="LevelOutcome.Playing"/> until then.</summary>
     public LevelOutcome Outcome { get; private set; }
@@ -235,6 +239,14 @@ public sealed class CampingControl : Component
         {
             Game.Quit();
         }
+        if (State.StopAt is { } moment)
+        {
+            momentHeld = BattleMoment.Holds(moment, this) ? momentHeld + Time.deltaTime : 0f;
+            if (BattleMoment.Reached(moment, this, momentHeld))
+            {
+                Game.Quit();
+            }
+        }
     }
 
     protected override void Update()
@@ -340,6 +352,11 @@ public sealed class CampingControl : Component
             {
                 continue;
             }
+            if (boss && BossMusic is not null && myAudio is not null && myAudio.Clip != BossMusic)
+            {
+                myAudio.Clip = BossMusic;
+                myAudio.Play();
+            }
             if (boss && TextIsBoss is not null)
             {
                 TextIsBoss.SetActive(true);
@@ -433,9 +450,13 @@ public sealed class CampingControl : Component
         {
             return hero;
         }
-        // The archer's and gunner's entrance swaps the hero object for a new one.
+        // The archer's and gunner's entrance swaps the hero object for a new one; an autoplay run's bot goes with it.
         hero = FindWithTag("Player");
         heroController = hero?.GetComponent<mainController>();
+        if (hero is not null && State.Autopilot is { } pilot && hero.GetComponent<HeroAutopilot>() is null)
+        {
+            pilot(hero);
+        }
         return hero;
     }
 

@@ -95,11 +95,4 @@ internal sealed class Arena
     }
 
     public void Seconds(float seconds) => Test.Step((int)MathF.Ceiling(seconds / TestGame.Frame));
-
-    /// <summary>Draws handed out in order, then 0.5.</summary>
-    public static Func<float> Draws(params float[] values)
-    {
-        var i = 0;
-        return () => i < values.Length ? values[i++] : 0.5f;
-    }
 }

@@ -23,19 +23,14 @@ public class HeroAutopilotTests
     internal static (LevelOutcome Outcome, float Hp, int Frames) Play(int heroId, int level, int seed, int maxSeconds = 200)
     {
         using var host = new HeadlessHost(GameSetup.Register, seed, GameSetup.Resources());
-        GameSetup.PrepareBattle(host.Game, level, heroId, autoplay: false, seed, quitWhenSettled: false);
+        GameSetup.PrepareBattle(host.Game, level, heroId, autoplay: true, seed, quitWhenSettled: false);
         Assert.True(host.Load("Game"));
-        HeroAutopilot? pilot = null;
         var frames = 0;
         CampingControl? camping = null;
         while (frames < maxSeconds * 60)
         {
             host.Run(30);
             frames += 30;
-            if (pilot is null && host.Game.FindWithTag("Player") is { } hero)
-            {
-                pilot = hero.AddComponent(new HeroAutopilot { Seed = seed });
-            }
             camping ??= GameState.Of(host.Game).InstanceCampingControl;
             if (camping is { Outcome: not LevelOutcome.Playing })
             {

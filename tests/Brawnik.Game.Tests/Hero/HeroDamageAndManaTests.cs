@@ -117,5 +117,12 @@ public class HeroDamageAndManaTests
         arena.Seconds(1.6f);
         Assert.False(hero.ZeroDame);
         Assert.Equal(20, hero.HitAmount());
+
+        // A plain blow ends a blinding early.
+        hero.TakeDamage(5, 0, null, false, new MonsterFxDb { Duration = 5f, Blind = 1 });
+        arena.Frames(2);
+        Assert.Equal(0, hero.HitAmount());
+        hero.TakeDamage(5, 0, null, false, null);
+        Assert.Equal(20, hero.HitAmount());
     }
 }

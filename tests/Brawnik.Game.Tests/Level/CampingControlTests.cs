@@ -127,6 +127,7 @@ public sealed class CampingControlTests
         Assert.Empty(battle.Game.FindObjectsOfType<EnemyControll>());
         battle.Seconds(0.3f);
         Assert.True(Assert.Single(battle.Game.FindObjectsOfType<EnemyControll>()).IsBoss);
+        Assert.Equal("BossMusic", battle.Level.myAudio!.Clip!.Name);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public static class Game
 
         var (camera, navigator, box1, box2) = CameraRig(scene, art);
         var hud = GameHud.Build(scene);
-        var follow = camera.GameObject.AddComponent(new CameraFollow
+        camera.GameObject.AddComponent(new CameraFollow
         {
             navigator = navigator,
             Box1 = box1,
@@ -60,7 +60,6 @@ public static class Game
             ImageWave2 = hud.Waves[2],
             ImageWaveTrue = [.. hud.LitWaves],
         });
-        _ = follow;
 
         var levelEnd = LongestLevel(game) * WorldUnits.PerPixel;
         var ground = GameScenery.Ground(scene, art, GroundLeft, levelEnd + GroundPastLevel, GroundTop, GroundThickness);
@@ -83,6 +82,7 @@ public static class Game
             PanelTryBuy = hud.TryBuy,
             TextIsBoss = hud.BossWarning,
             SetupMessage = hud.SetupMessage,
+            BossMusic = game.Audio.Clips.Load(BattleMusic.BossMusic),
         });
         background.AddComponent<ShopOpener>();
         music.Play();

@@ -85,13 +85,13 @@ internal static class GameHud
         pause.OnClick.AddListener(pauser.Toggle);
 
         // Buttons, bottom right.
-        Slot(root, "AttackNormalBtn", "Image_Attack_Thuong", null, GameBindings.Attack, IconKind.Sword, atlas, new Vector2(-34f, -34f), 126f);
-        Slot(root, "btnJump", "Image_Jump", null, GameBindings.Jump, IconKind.Plus, atlas, new Vector2(-184f, -28f), 88f);
-        Slot(root, "SkillLuot", "Image_Skill_Luot", "ISkillLuot", GameBindings.SkillLuot, IconKind.Power, atlas, new Vector2(-296f, -28f), 84f);
-        Slot(root, "Skill1", "Image_Skill_01", "ISkill1", GameBindings.Skill1, IconKind.Energy, atlas, new Vector2(-40f, -182f), 88f);
-        Slot(root, "Skill2", "Image_Skill_02", "ISkill2", GameBindings.Skill2, IconKind.Gem, atlas, new Vector2(-152f, -144f), 88f);
-        var s3 = Slot(root, "Skill3", "Image_Skill_03", null, "", IconKind.Lock, atlas, new Vector2(-150f, -262f), 62f);
-        var s4 = Slot(root, "Skill4", "Image_Skill_04", null, "", IconKind.Lock, atlas, new Vector2(-46f, -292f), 62f);
+        Slot(root, "AttackNormalBtn", "Image_Attack_Thuong", null, GameBindings.Attack, IconKind.Sword, atlas, new Vector2(-26f, -26f), 112f);
+        Slot(root, "btnJump", "Image_Jump", null, GameBindings.Jump, IconKind.Plus, atlas, new Vector2(-156f, -22f), 78f);
+        Slot(root, "SkillLuot", "Image_Skill_Luot", "ISkillLuot", GameBindings.SkillLuot, IconKind.Power, atlas, new Vector2(-250f, -22f), 74f);
+        Slot(root, "Skill1", "Image_Skill_01", "ISkill1", GameBindings.Skill1, IconKind.Energy, atlas, new Vector2(-30f, -156f), 78f);
+        Slot(root, "Skill2", "Image_Skill_02", "ISkill2", GameBindings.Skill2, IconKind.Gem, atlas, new Vector2(-132f, -122f), 78f);
+        var s3 = Slot(root, "Skill3", "Image_Skill_03", null, "", IconKind.Lock, atlas, new Vector2(-118f, -214f), 52f);
+        var s4 = Slot(root, "Skill4", "Image_Skill_04", null, "", IconKind.Lock, atlas, new Vector2(-42f, -248f), 52f);
         s3.Interactable = false;
         s4.Interactable = false;
         ThemeUi.Joystick(root);

@@ -64,6 +64,8 @@ public static class HeroTemplates
             Skill2 = SwordHeroPuppet.Skill2(),
             Dash = SwordHeroPuppet.Dash(),
             SoundSet = HeroSounds.Sword,
+            Skill1Icon = HeroSkillIcons.Slam,
+            Skill2Icon = HeroSkillIcons.Spin,
             JumpHeight = 12f,
             Crist = 0.1f,
             // Steps A/B reach with a short box, the thrust and the smash with a long one.
@@ -87,6 +89,8 @@ public static class HeroTemplates
             // Whirlwind and red shield are objects of their own; only the rush swaps a controller.
             Dash = ShieldHeroPuppet.Dash(),
             SoundSet = HeroSounds.Shield,
+            Skill1Icon = HeroSkillIcons.Whirlwind,
+            Skill2Icon = HeroSkillIcons.Bulwark,
             JumpHeight = 11f,
             Crist = 0.08f,
             // A heavy fighter: he plants his feet while he strikes and turns to the stick.
@@ -157,10 +161,10 @@ public static class HeroTemplates
             ImageSkill =
             [
                 Icons.Painter(Icons.ForHero(heroId)),
-                Icons.Painter(IconKind.Star),
-                Icons.Painter(IconKind.Power),
-                Icons.Painter(IconKind.Energy),
-                Icons.Painter(IconKind.Plus),
+                setup.Skill1Icon ?? Icons.Painter(IconKind.Star),
+                setup.Skill2Icon ?? Icons.Painter(IconKind.Power),
+                HeroSkillIcons.Dash,
+                HeroSkillIcons.Jump,
             ],
             ImageLockSkill = Icons.Painter(IconKind.Lock),
             ImageAvata = Icons.Painter(Icons.ForHero(heroId)),

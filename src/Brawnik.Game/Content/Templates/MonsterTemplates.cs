@@ -10,6 +10,7 @@ using Brawnik.Game.Content.Puppets.Monsters;
 using Brawnik.Game.Content.Sounds;
 using Brawnik.Game.Data.State;
 using Brawnik.Game.Enemies;
+using Brawnik.Game.Enemies.Bosses;
 
 namespace Brawnik.Game.Content.Templates;
 
@@ -17,8 +18,8 @@ namespace Brawnik.Game.Content.Templates;
 /// The monster and boss templates of a battle, one per monster id of the puppets, in id order ("Monster01" ...).
 /// Each is a dynamic body on the layer and tag "Enemy" with the enemy controller and its reactions, the puppet in a
 /// "Skeleton" child, the "Foot" and "Attack2Effect" anchors, melee weapon hit boxes or a missile launcher, and an HP
-/// bar and damage number that follow it on screen. Bosses of the next issue add their attack components to the same
-/// object through <see cref="Build"/>'s extra step, leaving the common parts alone.
+/// bar and damage number that follow it on screen. Bosses get their own attacks (<see cref="BossAttacks.Equip"/>) after
+/// the common parts, and <see cref="Build"/>'s extra step lets a later template add more without changing them.
 /// </summary>
 public static class MonsterTemplates
 {
@@ -70,8 +71,6 @@ public static class MonsterTemplates
 
     public static readonly Template FrostBolt = Missile("FrostBolt", MonsterEffects.BuildFrostBolt, new Vector2(MonsterEffects.BoltSize, MonsterEffects.BoltSize), speed: 10f, arc: 0.3f, aim: 1.0f, impact: null);
 
-    public static readonly Template Fireball = Missile("MonsterFireball", MonsterEffects.BuildFireball, new Vector2(MonsterEffects.FireballSize, MonsterEffects.FireballSize), speed: 12f, arc: 0.8f, aim: 0.8f, impact: Explosion);
-
     private static readonly Lazy<IReadOnlyList<Template>> Every = new(() => [.. MonsterPuppets.Ids.Select(id => Build(id))]);
 
     /// <summary>Every monster and boss, in id order.</summary>
@@ -90,6 +89,8 @@ public static class MonsterTemplates
         return new Template(NameOf(id), go =>
         {
             Dress(go, look);
+            // A boss's own attacks (the wyrm's fireballs among them) go on after the common parts.
+            BossAttacks.Equip(go, look.Id);
             extra?.Invoke(go);
         });
     }
@@ -179,7 +180,6 @@ public static class MonsterTemplates
         4 => Bomb,
         10 => DarkBolt,
         11 => FrostBolt,
-        17 => Fireball,
         _ => null,
     };
 

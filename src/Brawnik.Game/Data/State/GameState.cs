@@ -32,6 +32,9 @@ public sealed class GameState
     /// <summary>The run ends once the level's outcome is settled and shown (an autoplay run without a frame limit).</summary>
     public bool QuitWhenSettled { get; set; }
 
+    /// <summary>A battle moment the run ends at (see Level.BattleMoment), or null.</summary>
+    public string? StopAt { get; set; }
+
     /// <summary>Gives the game a fresh state of its own.</summary>
     public static GameState Attach(GameWorld game)
     {

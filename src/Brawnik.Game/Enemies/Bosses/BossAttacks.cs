@@ -35,7 +35,8 @@ public static class BossAttacks
     public static void Equip(GameObject boss, int monsterId)
     {
         ArgumentNullException.ThrowIfNull(boss);
-        if (!IsBoss(monsterId))
+        if (!IsBoss(monsterId) || boss.GetComponent<Boss1SkillController>() is not null
+            || boss.GetComponent<AttackBoss02>() is not null || boss.GetComponent<ControlAttackBoss>() is not null)
         {
             return;
         }

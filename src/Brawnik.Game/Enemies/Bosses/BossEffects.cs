@@ -36,6 +36,7 @@ public static class BossEffects
         arc.AddComponent(new SpriteRenderer { Sprite = atlas[MonsterEffectArt.Wave], Size = new Vector2(2.2f, 0.9f), SortingOrder = 15, Color = Color.FromHex("#fff2d0").WithAlpha(0.9f) });
         arc.AddComponent(new EffectLifetime { Seconds = 0.35f, FadeSeconds = 0.3f, Growth = 0.3f });
         MonsterEffects.BuildDust(go.CreateChild("Dust"));
+        go.AddComponent(new EffectLifetime { Seconds = Boss1SkillController.EffectLifetime });
     }
 
     /// <summary>The pounce's landing: the ground heaves under the boss's weight.</summary>
@@ -46,6 +47,7 @@ public static class BossEffects
         MonsterEffects.BuildShockWave(wave);
         wave.AddComponent(new EffectLifetime { Seconds = 0.9f, FadeSeconds = 0.6f, Growth = 0.4f });
         MonsterEffects.BuildDust(go.CreateChild("Dust"));
+        go.AddComponent(new EffectLifetime { Seconds = Boss1SkillController.EffectLifetime });
     }
 
     /// <summary>The overhead slam's shock wave, rolling away along the ground (jump it).</summary>
@@ -69,7 +71,6 @@ public static class BossEffects
 
     private static void BuildFireball(GameObject go)
     {
-        go.AddComponent(new Rigidbody2D { GravityScale = 0f, Constraints = RigidbodyConstraints2D.FreezeRotation });
         Zone(go, new CircleCollider2D { Radius = 0.35f, IsTrigger = true }, 0f, float.PositiveInfinity);
         go.AddComponent(new BossFireball { Landing = WyrmFireWall });
         MonsterEffects.BuildFireball(go);
@@ -84,6 +85,7 @@ public static class BossEffects
         marker.AddComponent(new SpriteRenderer { Sprite = atlas[MonsterEffectArt.Glow], Size = new Vector2(1.1f, 0.35f), SortingOrder = 9, Color = Color.FromHex("#ff5a2a").WithAlpha(0.6f) });
         var flame = go.CreateChild("Flame");
         MonsterEffects.BuildFireball(flame);
+        Body(go);
         var burst = go.CreateChild("Burst");
         burst.AddComponent(new BoxCollider2D { Size = new Vector2(0.9f, 1.1f), Offset = new Vector2(0f, 0.55f), IsTrigger = true });
         burst.AddComponent<EnemySkillControl>();
@@ -128,9 +130,19 @@ public static class BossEffects
 
     private static void Zone(GameObject go, Collider2D collider, float from, float until)
     {
+        Body(go);
         go.AddComponent(collider);
         go.AddComponent<EnemySkillControl>();
         go.AddComponent(new ZoneWindow { From = from, Until = until });
+    }
+
+    /// <summary>A zone needs a body to meet the hero; a kinematic one moves only as its effect moves it.</summary>
+    private static void Body(GameObject go)
+    {
+        if (go.GetComponent<Rigidbody2D>() is null)
+        {
+            go.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+        }
     }
 
     private static void Flames(GameObject go, float width)

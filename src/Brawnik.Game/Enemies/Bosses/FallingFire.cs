@@ -44,7 +44,7 @@ public sealed class FallingFire : Component
         if (Burst is not null)
         {
             Burst.Transform.Position = new Vector3(x, BossAttacks.GroundTop, 0f);
-            Burst.SetActive(false);
+            SetVisible(Burst, false);
         }
         Flame?.GameObject.SetActive(false);
     }
@@ -77,7 +77,10 @@ public sealed class FallingFire : Component
             landed = true;
             Flame?.GameObject.SetActive(false);
             Marker?.GameObject.SetActive(false);
-            Burst?.SetActive(true);
+            if (Burst is not null)
+            {
+                SetVisible(Burst, true);
+            }
             SetZones(true);
         }
         if (age >= WarnSeconds + DropSeconds + BurnSeconds)
@@ -85,6 +88,16 @@ public sealed class FallingFire : Component
             SetZones(false);
             GameObject.Destroy(0.6f);
             Enabled = false;
+        }
+    }
+
+    /// <summary>The burst's pictures wait under it; the burst itself stays live so its zone is ready.</summary>
+    private static void SetVisible(GameObject burst, bool visible)
+    {
+        var children = burst.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.SetActive(visible);
         }
     }
 
