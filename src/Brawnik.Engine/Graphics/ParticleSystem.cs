@@ -8,7 +8,7 @@ namespace Brawnik.Engine.Graphics;
 /// A simple particle effect: particles emitted at a rate and in bursts from a point, a circle or a box, each with
 /// a start lifetime, speed, direction, size, rotation and colour, moved by gravity and drag, and sized and coloured
 /// over their life. Particles live in an array that grows with the first emissions up to <see cref="Capacity"/>
-/// entries, so a short puff of six particles holds six, not the capacity, and a running system soon allocates
+/// entries, so a short puff holds a few entries rather than the whole capacity, and a running system soon allocates
 /// nothing. Activating the object starts the system (with <see cref="PlayOnEnable"/>); deactivating it clears it.
 /// The system draws its own random numbers, so effects never change the game's random sequence.
 /// </summary>
