@@ -9,11 +9,30 @@ public static class GameLayers
     public const string Enemy = "Enemy";
     public const string Ground = "Ground";
 
+    /// <summary>Pickups: their trigger waits for the hero and their foot rests on the ground; nothing else touches them.</summary>
+    public const string Pickup = "Pickup";
+
+    /// <summary>Triggers kept only for their size (the level's view box, a scenery tile's bounds): they touch nothing.</summary>
+    public const string Area = "Area";
+
     public static void Install(PhysicsWorld physics)
     {
         ArgumentNullException.ThrowIfNull(physics);
         physics.AddLayer(Player);
         physics.AddLayer(Enemy);
         physics.AddLayer(Ground);
+        var pickup = physics.AddLayer(Pickup);
+        var area = physics.AddLayer(Area);
+        // Each touching pair with a trigger costs a shape test every physics step, so pairs no rule reads are cut.
+        string[] all = [PhysicsWorld.DefaultLayer, Player, Enemy, Ground, Pickup, Area];
+        foreach (var name in all)
+        {
+            var layer = physics.NameToLayer(name);
+            physics.IgnoreLayerCollision(area, layer);
+            if (name is not (Player or Ground))
+            {
+                physics.IgnoreLayerCollision(pickup, layer);
+            }
+        }
     }
 }

@@ -7,13 +7,17 @@ namespace Brawnik.Engine.Graphics;
 /// <summary>
 /// A simple particle effect: particles emitted at a rate and in bursts from a point, a circle or a box, each with
 /// a start lifetime, speed, direction, size, rotation and colour, moved by gravity and drag, and sized and coloured
-/// over their life. Particles live in a fixed array of <see cref="Capacity"/> entries, so a running system allocates
+/// over their life. Particles live in an array that grows with the first emissions up to <see cref="Capacity"/>
+/// entries, so a short puff holds a few entries rather than the whole capacity, and a running system soon allocates
 /// nothing. Activating the object starts the system (with <see cref="PlayOnEnable"/>); deactivating it clears it.
 /// The system draws its own random numbers, so effects never change the game's random sequence.
 /// </summary>
 public sealed class ParticleSystem : Component, IWorldDrawable
 {
-    private Particle[] particles = new Particle[100];
+    private const int FirstRoom = 8;
+
+    private Particle[] particles = [];
+    private int capacity = 100;
     private Random random = new(0);
     private int count;
     private float cycleTime;
@@ -25,13 +29,14 @@ public sealed class ParticleSystem : Component, IWorldDrawable
     /// <summary>Most particles alive at once; changing it clears the system.</summary>
     public int Capacity
     {
-        get => particles.Length;
+        get => capacity;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            if (value != particles.Length)
+            if (value != capacity)
             {
-                particles = new Particle[value];
+                capacity = value;
+                particles = [];
                 count = 0;
             }
         }
@@ -170,8 +175,12 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         var origin = WorldSpace ? new Vector2(p3.X, p3.Y) : Vector2.Zero;
         var mirrored = Transform.Right.X < 0f;
         var turn = Transform.EulerAngles.Z;
-        for (var n = 0; n < amount && count < particles.Length; n++)
+        for (var n = 0; n < amount && count < capacity; n++)
         {
+            if (count == particles.Length)
+            {
+                Array.Resize(ref particles, Math.Min(capacity, Math.Max(FirstRoom, Math.Max(count * 2, count + amount - n))));
+            }
             var offset = Vector2.Zero;
             if (EmitBox != Vector2.Zero)
             {

@@ -96,6 +96,8 @@ public sealed class mainController : Component
     public Template? EffectRun;
     public Template? BloodScreenEffect;
 
+    private GameObject? bloodFlash;
+
     /// <summary>Sparks where a blow lands.</summary>
     public Template? HitEffect;
 
@@ -532,8 +534,14 @@ public sealed class mainController : Component
         var camera = Camera.Main(Game);
         if (BloodScreenEffect is not null && camera is not null && Damage > 0)
         {
-            var blood = Instantiate(BloodScreenEffect, camera.Transform.Position, Vector3.Zero, camera.Transform);
-            blood.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+            // One flash at a time: hits in quick succession restart it instead of stacking full-screen vignettes,
+            // which darken the view and cost a screen of fill each.
+            if (bloodFlash is { IsDestroyed: false })
+            {
+                bloodFlash.Destroy();
+            }
+            bloodFlash = Instantiate(BloodScreenEffect, camera.Transform.Position, Vector3.Zero, camera.Transform);
+            bloodFlash.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
         }
         myMC.HpDefault -= Damage;
         if (FX is null && Damage > 0)

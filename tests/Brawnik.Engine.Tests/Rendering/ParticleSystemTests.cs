@@ -204,7 +204,8 @@ public class ParticleSystemTests
         });
         var graphics = new NullGraphics();
         var view = new CameraView(Vector2.Zero, 5f, DesignScreen.Size);
-        for (var i = 0; i < 30; i++)
+        // The particle array grows while the first lifetime fills it; after that the system runs in place.
+        for (var i = 0; i < 90; i++)
         {
             p.Simulate(Frame);
             p.Draw(graphics, view);

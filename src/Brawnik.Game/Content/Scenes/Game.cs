@@ -68,6 +68,7 @@ public static class Game
         GameScenery.Weather(scene, art);
 
         var background = scene.CreateObject("Background");
+        background.Layer = game.Physics.NameToLayer(GameLayers.Area);
         background.AddComponent<camping>();
         background.AddComponent<player>();
         var music = background.AddComponent(new AudioSource { Loop = true, Clip = game.Audio.Clips.Load(GameSounds.BattleMusic) });

@@ -85,6 +85,7 @@ internal static class GameScenery
         {
             var width = TilePixels * WorldUnits.PerPixel;
             var bounds = go.CreateChild("Bounds");
+            bounds.Layer = go.Game.Physics.NameToLayer(GameLayers.Area);
             bounds.AddComponent(new BoxCollider2D { Size = new Vector2(width, 1f), IsTrigger = true });
             var size = art.WorldSize("trees");
             for (var x = -width / 2f; x < width / 2f; x += size.X - 0.02f)

@@ -40,6 +40,7 @@ public static class PickupTemplates
         glow.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
         var look = go.CreateChild("Look").AddComponent(new SpriteRenderer { Sprite = pieces[art], Size = size, Color = tint, SortingOrder = 5 });
         look.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
+        go.Layer = go.Game.Physics.NameToLayer(GameLayers.Pickup);
         go.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Dynamic, Constraints = RigidbodyConstraints2D.FreezeRotation });
         go.AddComponent(new CircleCollider2D { Radius = TriggerRadius, IsTrigger = true, Offset = new Vector2(0f, size.Y / 2f) });
         go.AddComponent(new EdgeCollider2D { Points = [new Vector2(-0.18f, 0.3f), new Vector2(0.18f, 0.3f)] });
