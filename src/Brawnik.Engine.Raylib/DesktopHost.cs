@@ -16,7 +16,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     public const float MaximumFrameSeconds = 0.1f;
 
     private readonly DesktopOptions options;
-    private readonly List<double> frameMilliseconds = [];
+    private readonly List<FrameTiming> frameTimes = [];
     private RaylibGraphics? graphics;
     private Game? attached;
 
@@ -28,8 +28,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
 
     public InputScriptRunner? Script { get; set; }
 
-    /// <summary>Each frame's time from reading the devices to the end of presenting, when the options ask for it.</summary>
-    public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
+    /// <summary>Where each frame's time went, from reading the devices to the end of presenting, when the options ask for it.</summary>
+    public IReadOnlyList<FrameTiming> FrameTimes => frameTimes;
 
     /// <summary>Why no window can open here, or null when a display is there (raylib would crash without one).</summary>
     public static string? MissingDisplay()
@@ -73,7 +73,10 @@ public sealed class DesktopHost : IGameHost, IDisposable
         Attach(game);
         try
         {
-            var frames = RunFrames(game, graphics!, maxFrames);
+            using var trace = options.FrameTracePath is { } tracePath
+                ? FrameTrace.Open(tracePath, "Brawnik frame trace (window): step = devices, game step and settings; draw = issuing the frame's drawing into the canvas; present = scaling the canvas into the window, the swap and the wait for the frame rate")
+                : null;
+            var frames = RunFrames(game, graphics!, maxFrames, trace);
             if (options.ScreenshotPath is { } path && WriteCanvas(path) is { } problem)
             {
                 throw new IOException(problem);
@@ -134,16 +137,15 @@ public sealed class DesktopHost : IGameHost, IDisposable
         Raylib_cs.Raylib.DrawTexturePro(canvas, new Rectangle(0, 0, canvas.Width, -canvas.Height), new Rectangle(area.X, area.Y, area.Width, area.Height), System.Numerics.Vector2.Zero, 0f, RlColor.White);
     }
 
-    private int RunFrames(Game game, RaylibGraphics device, int? maxFrames)
+    private int RunFrames(Game game, RaylibGraphics device, int? maxFrames, FrameTrace? trace)
     {
         var raw = new RawInputState();
         var input = new RaylibInput();
-        var clock = new Stopwatch();
         var focused = true;
         var frame = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !game.QuitRequested && (maxFrames is not { } limit || frame < limit))
         {
-            clock.Restart();
+            var started = Stopwatch.GetTimestamp();
             var altHeld = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
             {
@@ -174,6 +176,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
             }
             GameLoop.Frame(game, raw, seconds);
 
+            var stepped = Stopwatch.GetTimestamp();
             device.BeginCanvas();
             try
             {
@@ -183,6 +186,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
             {
                 device.EndCanvas();
             }
+            var drawn = Stopwatch.GetTimestamp();
             frame++;
             var last = game.QuitRequested || (maxFrames is { } n && frame >= n);
             Raylib_cs.Raylib.BeginDrawing();
@@ -205,10 +209,13 @@ public sealed class DesktopHost : IGameHost, IDisposable
                 }
             }
             Raylib_cs.Raylib.EndDrawing();
+            // After the swap, where a software renderer finishes the frame; the benchmarks turn vsync off.
+            var presented = Stopwatch.GetTimestamp();
+            var timing = new FrameTiming(FrameTrace.Milliseconds(started, stepped), FrameTrace.Milliseconds(stepped, drawn), FrameTrace.Milliseconds(drawn, presented));
+            trace?.Frame(frame, timing.Step, timing.Draw, timing.Present);
             if (options.RecordFrameTimes)
             {
-                // After the swap, where a software renderer finishes the frame; the benchmarks turn vsync off.
-                frameMilliseconds.Add(clock.Elapsed.TotalMilliseconds);
+                frameTimes.Add(timing);
             }
         }
         return frame;

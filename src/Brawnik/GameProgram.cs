@@ -29,6 +29,12 @@ internal static class GameProgram
         {
             return SettingsStress.Run(options.SettingsStress, output);
         }
+        if (options.Bench == "physics")
+        {
+            // No window and no game data: the engine's physics against Aether's.
+            PhysicsBenchmark.Run(output);
+            return ExitOk;
+        }
         return Run(options, output, error, GameSetup.Register);
     }
 
@@ -49,7 +55,7 @@ internal static class GameProgram
                 return InputScriptRunner.FailureExitCode;
             }
         }
-        var host = options.Headless ? new HeadlessRunner() : WindowHost.TryCreate(options, error);
+        var host = options.Headless ? new HeadlessRunner { FrameTracePath = options.FrameTrace } : WindowHost.TryCreate(options, error);
         if (host is null)
         {
             // The window host has said why.

@@ -18,7 +18,8 @@ internal sealed record ProgramOptions
           --screenshot FILE    write a PNG of the last frame before exiting (windowed)
           --window-size WxH    open the window at this size, for example 1600x900 (the game keeps its 1280x720 layout)
           --window-screenshot FILE  write a PNG of the whole window (letterbox bars included) at the last frame
-          --bench NAME         run a built-in benchmark scene and print its frame-time figures
+          --frame-trace FILE   write one line per frame to FILE: step, draw and present times in milliseconds
+          --bench NAME         run a built-in benchmark and print its figures: draw, showcase, physics
           --input-script FILE  play the input written in FILE
           --help               print this text
         """;
@@ -49,6 +50,8 @@ internal sealed record ProgramOptions
     public int? WindowHeight { get; init; }
 
     public string? Bench { get; init; }
+
+    public string? FrameTrace { get; init; }
 
     public string? InputScript { get; init; }
 
@@ -127,6 +130,9 @@ internal sealed record ProgramOptions
                 case "--bench":
                     o = o with { Bench = value };
                     break;
+                case "--frame-trace":
+                    o = o with { FrameTrace = value };
+                    break;
                 case "--input-script":
                     o = o with { InputScript = value };
                     break;
@@ -158,5 +164,5 @@ internal sealed record ProgramOptions
     }
 
     private static bool IsValued(string arg) => arg is "--data-dir" or "--scene" or "--level" or "--hero" or "--frames" or "--seed"
-        or "--screenshot" or "--window-screenshot" or "--window-size" or "--bench" or "--input-script" or "--settings-stress";
+        or "--screenshot" or "--window-screenshot" or "--window-size" or "--bench" or "--frame-trace" or "--input-script" or "--settings-stress";
 }

@@ -71,6 +71,25 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_trace_has_its_header_and_one_line_of_times_per_frame()
+    {
+        var trace = temp.File("trace/frames.tsv");
+        Assert.Equal(0, Start("--headless", "--scene", "Sandbox", "--frames", "30", "--frame-trace", trace));
+
+        var lines = File.ReadAllLines(trace);
+        Assert.StartsWith("# ", lines[0], StringComparison.Ordinal);
+        Assert.Equal(FrameTrace.Header, lines[1]);
+        Assert.Equal(30, lines.Length - 2);
+        for (var i = 2; i < lines.Length; i++)
+        {
+            var cells = lines[i].Split('\t');
+            Assert.Equal(6, cells.Length);
+            Assert.Equal((i - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), cells[0]);
+            Assert.All(cells[1..], c => Assert.True(double.Parse(c, System.Globalization.CultureInfo.InvariantCulture) >= 0, lines[i]));
+        }
+    }
+
+    [Fact]
     public void A_game_that_quits_ends_the_run_and_its_settings_are_saved()
     {
         var options = new ProgramOptions { Headless = true, Scene = "Quitter", Frames = 1000, DataDir = temp.Path, Seed = 1 };

@@ -1,8 +1,6 @@
-using Brawnik.Engine;
+namespace Brawnik.Engine;
 
-namespace Brawnik.Benchmarks;
-
-/// <summary>A component that listens to every contact of its box, as game components do.</summary>
+/// <summary>A component that listens to every contact of its box, as game components do (for the physics benchmark).</summary>
 internal sealed class PhysicsContactCounter : Component
 {
     public int Enters { get; private set; }
