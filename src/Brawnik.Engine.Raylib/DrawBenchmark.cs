@@ -76,7 +76,7 @@ public static class DrawBenchmark
             var submit = modes.Select(_ => new List<double>(frames)).ToArray();
             var whole = modes.Select(_ => new List<double>(frames)).ToArray();
             var letterbox = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-            const int warmUp = 20;
+            const int warmUp = 100;
             for (var round = 0; round < warmUp + frames; round++)
             {
                 for (var m = 0; m < modes.Length; m++)

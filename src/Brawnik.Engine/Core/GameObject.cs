@@ -193,6 +193,7 @@ public sealed class GameObject
             scene?.AddRoot(this);
         }
         Scene = scene;
+        Game.Registry.DrawOrderChanged();
         foreach (var child in Transform.Children)
         {
             child.GameObject.MoveToScene(scene);

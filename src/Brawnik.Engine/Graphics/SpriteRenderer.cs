@@ -11,6 +11,16 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, IColorTarget
 {
     private MaterialProperties? properties;
 
+    // Where the sprite lies in the world, kept until its transform moves: most sprites stand still, and the
+    // turn and lengths below are the costly part of drawing one.
+    private int placedVersion = -1;
+    private Vector2 placedSize;
+    private Vector2 placedPivot;
+    private Vector2 worldCentre;
+    private Vector2 worldExtent;
+    private float degrees;
+    private bool mirrored;
+
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
@@ -31,17 +41,12 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, IColorTarget
     /// <summary>The canvas quad the sprite covers under the view.</summary>
     public SpriteQuad QuadIn(in CameraView view)
     {
-        var m = Transform.WorldMatrix;
-        var axisX = new Vector2(m.M11, m.M12);
-        var axisY = new Vector2(m.M21, m.M22);
-        var local = new Vector2((0.5f - Pivot.X) * Size.X, (0.5f - Pivot.Y) * Size.Y);
-        var centre = new Vector2(m.M41, m.M42) + axisX * local.X + axisY * local.Y;
-        var mirrored = axisX.X * axisY.Y - axisX.Y * axisY.X < 0f;
-        var along = mirrored ? -axisX : axisX;
-        var degrees = -MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
-        var ppu = view.PixelsPerUnit;
-        var size = new Vector2(MathF.Abs(Size.X) * axisX.Length() * ppu, MathF.Abs(Size.Y) * axisY.Length() * ppu);
-        return new SpriteQuad(view.WorldToScreen(centre), size, degrees, FlipX ^ mirrored, FlipY);
+        var transform = Transform;
+        if (placedVersion != transform.Version || placedSize != Size || placedPivot != Pivot)
+        {
+            Place(transform);
+        }
+        return new SpriteQuad(view.WorldToScreen(worldCentre), worldExtent * view.PixelsPerUnit, degrees, FlipX ^ mirrored, FlipY);
     }
 
     public void Draw(IGraphics graphics, in CameraView view)
@@ -66,5 +71,21 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, IColorTarget
         graphics.Effect = effect;
         sprite.Draw(graphics, quad, Color);
         graphics.Effect = ColorEffect.None;
+    }
+
+    private void Place(Transform transform)
+    {
+        ref readonly var m = ref transform.World;
+        var axisX = new Vector2(m.M11, m.M12);
+        var axisY = new Vector2(m.M21, m.M22);
+        var local = new Vector2((0.5f - Pivot.X) * Size.X, (0.5f - Pivot.Y) * Size.Y);
+        worldCentre = new Vector2(m.M41, m.M42) + axisX * local.X + axisY * local.Y;
+        mirrored = axisX.X * axisY.Y - axisX.Y * axisY.X < 0f;
+        var along = mirrored ? -axisX : axisX;
+        degrees = -MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+        worldExtent = new Vector2(MathF.Abs(Size.X) * axisX.Length(), MathF.Abs(Size.Y) * axisY.Length());
+        placedVersion = transform.Version;
+        placedSize = Size;
+        placedPivot = Pivot;
     }
 }
