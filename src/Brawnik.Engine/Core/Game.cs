@@ -214,7 +214,7 @@ public sealed class Game
         var scaled = frameSeconds * Time.timeScale;
         Time.deltaTime = scaled;
         // Sounds ran on while the last frame was shown; one-shots that ended are over before anyone asks.
-        Audio.Update(frameSeconds);
+        Audio.Update(frameSeconds, Time.frameCount);
 
         Lifecycle.RunStarts();
         EventSystem.Process();

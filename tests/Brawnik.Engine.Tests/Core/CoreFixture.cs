@@ -5,7 +5,7 @@ namespace Brawnik.Engine.Tests.Core;
 /// <summary>A bare game with in-memory services, for the object model and frame loop tests.</summary>
 internal static class CoreFixture
 {
-    public static Game NewGame(List<string>? logLines = null)
+    public static Game NewGame(List<string>? logLines = null, IAudioOutput? audio = null)
     {
         var log = new Log();
         if (logLines is not null)
@@ -20,6 +20,7 @@ internal static class CoreFixture
             Resources = new NoResources(),
             System = new NoSystem(),
             Settings = new MemorySettings(),
+            AudioOutput = audio ?? new NullAudioOutput(),
         });
     }
 
