@@ -15,6 +15,9 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>Longest frame passed to the game; a minimised or dragged window stalls the loop.</summary>
     public const float MaximumFrameSeconds = 0.1f;
 
+    /// <summary>The folder in the data folder where baked textures are kept; deleting it loses nothing.</summary>
+    public const string CacheFolderName = "cache";
+
     private readonly DesktopOptions options;
     private readonly List<FrameTiming> frameTimes = [];
     private RaylibGraphics? graphics;
@@ -62,7 +65,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
             throw new InvalidOperationException(reason);
         }
         OpenWindow(options);
-        graphics = new RaylibGraphics(game.Log);
+        graphics = new RaylibGraphics(game.Log, new BakedTextureCache(Path.Combine(game.Services.DataFolder.Root, CacheFolderName), game.Log));
         game.Graphics.Device = graphics;
         attached = game;
     }

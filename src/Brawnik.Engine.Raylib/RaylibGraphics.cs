@@ -10,7 +10,8 @@ namespace Brawnik.Engine.Raylib;
 /// scales into the window. Every texture holds premultiplied alpha and is drawn with premultiplied blending, so art
 /// painted into atlases keeps clean edges under filtering. Circles and rounded corners are drawn from an
 /// anti-aliased disc texture (one quad instead of dozens of triangles); textures made by code are painted at four
-/// times their size and filtered down, so their edges are smooth too.
+/// times their size and filtered down on the GPU, so their edges are smooth too, and kept on disk by the hash of
+/// their drawing (see <see cref="CreateTexture"/>).
 /// </summary>
 internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 {
@@ -34,7 +35,30 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
         """;
 
+    /// <summary>Averages the four big texels around each small one with four bilinear taps: a box filter of 4x4 (or 2x2 with no offset).</summary>
+    private const string ShrinkShaderCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 tap;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = 0.25 * (texture(texture0, fragTexCoord - tap) + texture(texture0, fragTexCoord + tap)
+                + texture(texture0, fragTexCoord + vec2(tap.x, -tap.y)) + texture(texture0, fragTexCoord + vec2(-tap.x, tap.y)));
+        }
+        """;
+
+    /// <summary>
+    /// Part of every baked texture's key: how this renderer paints and shrinks. Change it when that changes, so
+    /// textures kept on disk are made again.
+    /// </summary>
+    private const string BakeMethod = "raylib premultiplied, painted at up to 4x and box-filtered on the GPU, CPU mipmaps, v1";
+
     private readonly Log log;
+    private readonly BakedTextureCache? cache;
+    private readonly List<byte[]?> textureKeys = [null];
+    private Shader shrinkShader;
     private readonly FontLibrary fonts;
     private readonly List<Texture2D> textures = [default];
     private readonly List<RectF> clips = [];
@@ -53,11 +77,12 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private int targetHeight = DesignScreen.Height;
     private float deviceScale = 1f;
 
-    /// <summary>Needs an open window: loads the canvas, the fonts, the disc and the colour-effect shader.</summary>
-    public RaylibGraphics(Log log)
+    /// <summary>Needs an open window: loads the canvas, the fonts, the disc and the colour-effect shader. Baked textures are kept in <paramref name="cache"/> when one is given.</summary>
+    public RaylibGraphics(Log log, BakedTextureCache? cache = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        this.cache = cache;
         canvas = Raylib_cs.Raylib.LoadRenderTexture(DesignScreen.Width, DesignScreen.Height);
         Raylib_cs.Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         fonts = FontLibrary.Load(log);
@@ -336,66 +361,33 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return fonts.For(bold).For(size * deviceScale).Measure(text, size);
     }
 
+    /// <summary>
+    /// The painting is recorded first; its hash names the texture in the cache, so a texture painted before (by the
+    /// same drawing, fonts and method) is loaded instead of painted. Otherwise it is painted on the GPU at up to four
+    /// times its size, shrunk there by a box filter, read back once at its own size for the mipmaps, and kept.
+    /// </summary>
     public TextureId CreateTexture(int width, int height, Action<IGraphics> paint)
     {
         ArgumentNullException.ThrowIfNull(paint);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         var factor = Math.Max(width, height) * 4 <= 4096 ? 4 : Math.Max(width, height) * 2 <= 4096 ? 2 : 1;
-        var target = Raylib_cs.Raylib.LoadRenderTexture(width * factor, height * factor);
-        var resumeCanvas = canvasActive;
-        var saved = (targetWidth, targetHeight, deviceScale, effect, clips: clips.ToArray());
-        if (resumeCanvas)
+        var recording = PaintRecording.Record(width, height, paint, this, id => id.IsValid && id.Value < textureKeys.Count ? textureKeys[id.Value] : null);
+        var key = recording.Key($"{BakeMethod}; {factor}x; fonts {fonts.Regular.Name}, {fonts.Bold.Name}");
+        var length = width * height * 4;
+        var pixels = key is null ? null : cache?.TryLoad(key, width, height, MipLength(width, height));
+        if (pixels is null)
         {
-            SuspendCanvas();
-        }
-        RlImage image;
-        try
-        {
-            Effect = ColorEffect.None;
-            clips.Clear();
-            targetWidth = width;
-            targetHeight = height;
-            deviceScale = factor;
-            Raylib_cs.Raylib.BeginTextureMode(target);
-            Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
-            Rlgl.PushMatrix();
-            Rlgl.Scalef(factor, factor, 1f);
-            try
+            var level0 = Paint(width, height, factor, recording);
+            pixels = MipChain.Build(level0.AsSpan(0, length), width, height, out _);
+            if (key is not null)
             {
-                paint(this);
+                cache?.Store(key, width, height, pixels);
             }
-            finally
-            {
-                Effect = ColorEffect.None;
-                if (clips.Count > 0)
-                {
-                    clips.Clear();
-                    Raylib_cs.Raylib.EndScissorMode();
-                }
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.PopMatrix();
-                Raylib_cs.Raylib.EndBlendMode();
-                Raylib_cs.Raylib.EndTextureMode();
-            }
-            image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
         }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadRenderTexture(target);
-            (targetWidth, targetHeight, deviceScale) = (saved.targetWidth, saved.targetHeight, saved.deviceScale);
-            clips.Clear();
-            clips.AddRange(saved.clips);
-            if (resumeCanvas)
-            {
-                ResumeCanvas();
-            }
-            Effect = saved.effect;
-        }
-        var texture = Downsample(image, factor);
-        Raylib_cs.Raylib.UnloadImage(image);
+        var texture = Upload(pixels, width, height);
         textures.Add(texture);
+        textureKeys.Add(key);
         return new TextureId(textures.Count - 1, width, height);
     }
 
@@ -447,6 +439,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         fonts.Dispose();
         Raylib_cs.Raylib.SetShapesTexture(default, default);
         Raylib_cs.Raylib.UnloadTexture(disc);
+        if (shrinkShader.Id != 0)
+        {
+            Raylib_cs.Raylib.UnloadShader(shrinkShader);
+        }
         if (effectShaderLoaded)
         {
             Raylib_cs.Raylib.UnloadShader(effectShader);
@@ -507,50 +503,142 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    /// <summary>Averages each factor-by-factor block of the painted image (already premultiplied), flips it upright and uploads it with mipmaps.</summary>
-    private static Texture2D Downsample(RlImage painted, int factor)
+    private static int MipLength(int width, int height)
     {
-        var w = painted.Width / factor;
-        var h = painted.Height / factor;
-        var source = Raylib_cs.Raylib.LoadImageColors(painted);
-        var result = Raylib_cs.Raylib.GenImageColor(w, h, new RlColor(0, 0, 0, 0));
-        var target = (RlColor*)result.Data;
-        var n = factor * factor;
-        for (var y = 0; y < h; y++)
+        var total = 0;
+        for (int l = 0, w = width, h = height, n = MipChain.LevelsFor(width, height); l < n; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            // The render texture is stored bottom row first.
-            var sy = (h - 1 - y) * factor;
-            for (var x = 0; x < w; x++)
-            {
-                int r = 0, g = 0, b = 0, a = 0;
-                for (var dy = 0; dy < factor; dy++)
-                {
-                    var row = source + (sy + dy) * painted.Width + x * factor;
-                    for (var dx = 0; dx < factor; dx++)
-                    {
-                        var p = row[dx];
-                        r += p.R;
-                        g += p.G;
-                        b += p.B;
-                        a += p.A;
-                    }
-                }
-                target[y * w + x] = new RlColor((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)(a / n));
-            }
+            total += w * h * 4;
         }
-        Raylib_cs.Raylib.UnloadImageColors(source);
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(result);
-        Raylib_cs.Raylib.UnloadImage(result);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        return total;
+    }
+
+    /// <summary>Uploads RGBA pixels with all their mipmap levels, filtered trilinearly.</summary>
+    private static Texture2D Upload(byte[] pixels, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new RlImage
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = MipChain.LevelsFor(width, height),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
+    }
+
+    /// <summary>Replays the painting at <paramref name="factor"/> times the size and shrinks it on the GPU; returns the pixels upright.</summary>
+    private byte[] Paint(int width, int height, int factor, PaintRecording recording)
+    {
+        var big = Raylib_cs.Raylib.LoadRenderTexture(width * factor, height * factor);
+        var small = factor > 1 ? Raylib_cs.Raylib.LoadRenderTexture(width, height) : big;
+        var resumeCanvas = canvasActive;
+        var saved = (targetWidth, targetHeight, deviceScale, effect, clips: clips.ToArray());
+        if (resumeCanvas)
+        {
+            SuspendCanvas();
+        }
+        try
+        {
+            Effect = ColorEffect.None;
+            clips.Clear();
+            targetWidth = width;
+            targetHeight = height;
+            deviceScale = factor;
+            Raylib_cs.Raylib.BeginTextureMode(big);
+            Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(factor, factor, 1f);
+            try
+            {
+                recording.Replay(this);
+            }
+            finally
+            {
+                Effect = ColorEffect.None;
+                if (clips.Count > 0)
+                {
+                    clips.Clear();
+                    Raylib_cs.Raylib.EndScissorMode();
+                }
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PopMatrix();
+                Raylib_cs.Raylib.EndBlendMode();
+                Raylib_cs.Raylib.EndTextureMode();
+            }
+            if (factor > 1)
+            {
+                Shrink(big.Texture, small, factor);
+            }
+            return ReadUpright(small.Texture);
+        }
+        finally
+        {
+            if (factor > 1)
+            {
+                Raylib_cs.Raylib.UnloadRenderTexture(small);
+            }
+            Raylib_cs.Raylib.UnloadRenderTexture(big);
+            (targetWidth, targetHeight, deviceScale) = (saved.targetWidth, saved.targetHeight, saved.deviceScale);
+            clips.Clear();
+            clips.AddRange(saved.clips);
+            if (resumeCanvas)
+            {
+                ResumeCanvas();
+            }
+            Effect = saved.effect;
+        }
+    }
+
+    /// <summary>Draws the big painting into the small target through the box filter; both are stored bottom row first, so the result is upright.</summary>
+    private void Shrink(Texture2D big, RenderTexture2D small, int factor)
+    {
+        if (shrinkShader.Id == 0)
+        {
+            shrinkShader = Raylib_cs.Raylib.LoadShaderFromMemory(null, ShrinkShaderCode);
+        }
+        Raylib_cs.Raylib.SetTextureFilter(big, TextureFilter.Bilinear);
+        // Four bilinear taps one big texel off the centre of each 4x4 block, or all at the centre of a 2x2 block.
+        var tap = factor == 4 ? new Vector2(1f / big.Width, 1f / big.Height) : Vector2.Zero;
+        Raylib_cs.Raylib.BeginTextureMode(small);
+        Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib_cs.Raylib.BeginShaderMode(shrinkShader);
+        Raylib_cs.Raylib.SetShaderValue(shrinkShader, Raylib_cs.Raylib.GetShaderLocation(shrinkShader, "tap"), &tap, ShaderUniformDataType.Vec2);
+        Raylib_cs.Raylib.DrawTexturePro(big, new Rectangle(0, 0, big.Width, big.Height), new Rectangle(0, 0, small.Texture.Width, small.Texture.Height), Vector2.Zero, 0f, RlColor.White);
+        Raylib_cs.Raylib.EndShaderMode();
+        Raylib_cs.Raylib.EndBlendMode();
+        Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    /// <summary>The texture's pixels in memory order as RGBA bytes.</summary>
+    private static byte[] ReadUpright(Texture2D texture)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            var length = texture.Width * texture.Height * 4;
+            var pixels = new byte[length];
+            new ReadOnlySpan<byte>(image.Data, length).CopyTo(pixels);
+            return pixels;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>A white disc with an exact anti-aliased edge, premultiplied, with mipmaps for small circles.</summary>
     private static Texture2D MakeDisc()
     {
-        var image = Raylib_cs.Raylib.GenImageColor(DiscSize, DiscSize, new RlColor(0, 0, 0, 0));
-        var pixels = (RlColor*)image.Data;
+        var pixels = new byte[DiscSize * DiscSize * 4];
         const float radius = DiscSize / 2f;
         for (var y = 0; y < DiscSize; y++)
         {
@@ -560,13 +648,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
                 var dy = y + 0.5f - radius;
                 var coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
                 var v = (byte)MathF.Round(coverage * 255f);
-                pixels[y * DiscSize + x] = new RlColor(v, v, v, v);
+                pixels.AsSpan((y * DiscSize + x) * 4, 4).Fill(v);
             }
         }
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        return Upload(MipChain.Build(pixels, DiscSize, DiscSize, out _), DiscSize, DiscSize);
     }
 }

@@ -1,0 +1,129 @@
+using System.Security.Cryptography;
+
+namespace Brawnik.Engine;
+
+/// <summary>
+/// Baked textures kept on disk, each in a file named by the hash of what made it (see <see cref="PaintRecording"/>),
+/// so a start-up after the first loads its art instead of painting it. A file is trusted only when its header, its
+/// size and its checksum all agree with what is asked for; anything else (a damaged file, one from another version
+/// of the format) is treated as missing, and the caller bakes the texture again and stores it over the bad file.
+/// The folder keeps the most recently stored files only.
+/// </summary>
+public sealed class BakedTextureCache
+{
+    /// <summary>Files kept; the oldest beyond this are deleted when a new one is stored.</summary>
+    public const int MaximumFiles = 64;
+
+    private const int Version = 1;
+    private const int HeaderSize = 8 + 4 + 32 + 4 + 4 + 4;
+    private const int ChecksumSize = 32;
+    private static readonly byte[] Magic = "BRWNKTEX"u8.ToArray();
+
+    private readonly Log log;
+
+    public BakedTextureCache(string folder, Log log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        Folder = folder;
+        this.log = log;
+    }
+
+    public string Folder { get; }
+
+    public string PathOf(ReadOnlySpan<byte> key) => Path.Combine(Folder, Convert.ToHexStringLower(key) + ".tex");
+
+    /// <summary>The stored pixels for the key, or null when there is no file or it cannot be trusted.</summary>
+    public byte[]? TryLoad(byte[] key, int width, int height, int length)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        byte[] file;
+        try
+        {
+            var path = PathOf(key);
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var span = file.AsSpan();
+        var trusted = span.Length == HeaderSize + length + ChecksumSize
+            && span[..8].SequenceEqual(Magic)
+            && BitConverter.ToInt32(span[8..]) == Version
+            && span.Slice(12, 32).SequenceEqual(key)
+            && BitConverter.ToInt32(span[44..]) == width
+            && BitConverter.ToInt32(span[48..]) == height
+            && BitConverter.ToInt32(span[52..]) == length
+            && SHA256.HashData(span[..(HeaderSize + length)]).AsSpan().SequenceEqual(span[(HeaderSize + length)..]);
+        if (!trusted)
+        {
+            log.Once("bake-cache:" + Convert.ToHexStringLower(key), $"A cached texture in {Folder} was damaged or out of date; it is made again.");
+            return null;
+        }
+        try
+        {
+            // Kept files are the ones in use: pruning goes by this time.
+            File.SetLastWriteTimeUtc(PathOf(key), DateTime.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only cache still serves.
+        }
+        return span.Slice(HeaderSize, length).ToArray();
+    }
+
+    /// <summary>Writes the pixels under the key (a temporary file renamed over the old one); a folder that cannot be written is reported once and left alone.</summary>
+    public void Store(byte[] key, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var file = new byte[HeaderSize + pixels.Length + ChecksumSize];
+        var span = file.AsSpan();
+        Magic.CopyTo(span);
+        BitConverter.TryWriteBytes(span[8..], Version);
+        key.CopyTo(span[12..]);
+        BitConverter.TryWriteBytes(span[44..], width);
+        BitConverter.TryWriteBytes(span[48..], height);
+        BitConverter.TryWriteBytes(span[52..], pixels.Length);
+        pixels.CopyTo(span[HeaderSize..]);
+        SHA256.HashData(span[..(HeaderSize + pixels.Length)], span[(HeaderSize + pixels.Length)..]);
+        var path = PathOf(key);
+        var temporary = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            File.WriteAllBytes(temporary, file);
+            File.Move(temporary, path, overwrite: true);
+            Prune();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Once("bake-cache-write", $"Baked textures cannot be kept in {Folder}: {e.Message}; they are made at every start.");
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing more to do; the next start tries again.
+            }
+        }
+    }
+
+    private void Prune()
+    {
+        var files = new DirectoryInfo(Folder).GetFiles("*.tex");
+        if (files.Length <= MaximumFiles)
+        {
+            return;
+        }
+        foreach (var old in files.OrderByDescending(f => f.LastWriteTimeUtc).Skip(MaximumFiles))
+        {
+            old.Delete();
+        }
+    }
+}
