@@ -85,7 +85,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         this.cache = cache;
         canvas = Raylib_cs.Raylib.LoadRenderTexture(DesignScreen.Width, DesignScreen.Height);
         Raylib_cs.Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        fonts = FontLibrary.Load(log);
+        fonts = FontLibrary.Load(log, cache);
         disc = MakeDisc();
         UseDiscForShapes();
         effectShader = Raylib_cs.Raylib.LoadShaderFromMemory(null, EffectShaderCode);
@@ -375,7 +375,8 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var recording = PaintRecording.Record(width, height, paint, this, id => id.IsValid && id.Value < textureKeys.Count ? textureKeys[id.Value] : null);
         var key = recording.Key($"{BakeMethod}; {factor}x; fonts {fonts.Regular.Name}, {fonts.Bold.Name}");
         var length = width * height * 4;
-        var pixels = key is null ? null : cache?.TryLoad(key, width, height, MipLength(width, height));
+        var pixels = key is null ? null : cache?.TryLoad(key, out var storedWidth, out var storedHeight) is { } stored
+            && storedWidth == width && storedHeight == height && stored.Length == MipLength(width, height) ? stored : null;
         if (pixels is null)
         {
             var level0 = Paint(width, height, factor, recording);

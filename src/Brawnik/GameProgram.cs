@@ -11,6 +11,9 @@ internal static class GameProgram
     public const int ExitCrashed = 1;
     public const int ExitBadStart = 2;
 
+    // The runtime keeps one start-up profile a process.
+    private static bool jitProfileStarted;
+
     public static int Start(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var options = ProgramOptions.Parse(args, out var problem);
@@ -55,6 +58,7 @@ internal static class GameProgram
                 return InputScriptRunner.FailureExitCode;
             }
         }
+        StartJitProfile(options);
         var host = options.Headless ? new HeadlessRunner { FrameTracePath = options.FrameTrace } : WindowHost.TryCreate(options, error);
         if (host is null)
         {
@@ -130,6 +134,30 @@ internal static class GameProgram
         catch (Exception e)
         {
             return Crashed(e, log, settings, logFile, error);
+        }
+    }
+
+    /// <summary>
+    /// The runtime records which methods a start compiles, in the data folder's cache, and on the next start compiles
+    /// them ahead on other cores while this thread opens the window and builds the scene.
+    /// </summary>
+    private static void StartJitProfile(ProgramOptions options)
+    {
+        if (jitProfileStarted)
+        {
+            return;
+        }
+        jitProfileStarted = true;
+        try
+        {
+            var folder = Path.Combine(options.DataDir ?? DataFolder.DefaultRoot(), DesktopHost.CacheFolderName);
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile(options.Headless ? "headless.jitprofile" : "window.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A folder that cannot be used is reported when the game opens it; this start only compiles as it goes.
         }
     }
 

@@ -3,30 +3,35 @@ namespace Brawnik.Engine.Raylib;
 /// <summary>
 /// One typeface (a TrueType file, or raylib's built-in font when there is none), rasterised on demand at a fixed
 /// ladder of pixel sizes: a text is drawn from the nearest size at or above its own, so it is at most slightly
-/// scaled down and stays crisp, and a size animated by a tween loads only a handful of atlases.
+/// scaled down and stays crisp, and a size animated by a tween loads only a handful of atlases. Each size is kept
+/// in the cache once rasterised, keyed by the font's data, so later starts load it in a moment.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
     private static readonly int[] Ladder = [10, 11, 12, 13, 14, 15, 16, 17, 18, 20, 22, 24, 26, 28, 30, 32, 36, 40, 44, 48, 54, 60, 66, 72, 80, 96, 112, 128];
 
     private readonly byte[]? data;
+    private readonly BakedTextureCache? cache;
+    private readonly byte[]? dataKey;
     private readonly Dictionary<int, SizedFont> loaded = [];
     private SizedFont? builtIn;
 
-    private FontFace(string name, byte[]? data)
+    private FontFace(string name, byte[]? data, BakedTextureCache? cache)
     {
         Name = name;
         this.data = data;
+        this.cache = cache;
+        dataKey = data is null ? null : System.Security.Cryptography.SHA256.HashData(data);
     }
 
     public string Name { get; }
 
     public bool IsTrueType => data is not null;
 
-    public static FontFace BuiltIn() => new("raylib", null);
+    public static FontFace BuiltIn() => new("raylib", null, null);
 
-    /// <summary>Loads the file and rasterises one size to check it; null when it is not a usable font.</summary>
-    public static FontFace? TryLoad(string path, out SizedFont? probe)
+    /// <summary>Loads the file and rasterises one size to check it (or takes it from the cache); null when it is not a usable font.</summary>
+    public static FontFace? TryLoad(string path, BakedTextureCache? cache, out SizedFont? probe)
     {
         probe = null;
         byte[] bytes;
@@ -43,10 +48,11 @@ internal sealed class FontFace : IDisposable
             return null;
         }
         const int probeSize = 24;
+        var face = new FontFace(Path.GetFileName(path), bytes, cache);
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         try
         {
-            probe = SizedFont.FromTrueType(bytes, probeSize);
+            probe = SizedFont.FromTrueType(bytes, probeSize, cache, face.dataKey);
         }
         finally
         {
@@ -59,7 +65,6 @@ internal sealed class FontFace : IDisposable
             probe = null;
             return null;
         }
-        var face = new FontFace(Path.GetFileName(path), bytes);
         face.loaded[probeSize] = probe;
         return face;
     }
@@ -86,7 +91,7 @@ internal sealed class FontFace : IDisposable
             Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
             try
             {
-                font = SizedFont.FromTrueType(data, size) ?? (builtIn ??= SizedFont.FromDefault());
+                font = SizedFont.FromTrueType(data, size, cache, dataKey) ?? (builtIn ??= SizedFont.FromDefault());
             }
             finally
             {

@@ -5,7 +5,9 @@ namespace Brawnik.Engine.Raylib;
 
 /// <summary>
 /// The regular and bold faces of the game's text: DejaVu Sans found through fontconfig (or at a well-known path),
-/// else raylib's built-in font. A face that lacks letters of the game's texts is reported once.
+/// else raylib's built-in font. A face that lacks letters of the game's texts is reported once. Fontconfig is asked
+/// once, for the regular face (the bold one is its sibling file when there is one), and its answer is kept in the
+/// cache while the files it names exist.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -19,16 +21,26 @@ internal sealed class FontLibrary : IDisposable
 
     public FontFace Bold { get; }
 
-    public static FontLibrary Load(Log log)
+    private const string AnswerFile = "fonts.txt";
+
+    public static FontLibrary Load(Log log, BakedTextureCache? cache = null)
     {
-        var regular = LoadFace(log, "DejaVu Sans", RegularPaths());
+        var answer = cache is null ? null : Path.Combine(cache.Folder, AnswerFile);
+        var (regularFile, boldFile) = CachedAnswer(answer);
+        if (regularFile is null)
+        {
+            regularFile = FontConfigMatch("DejaVu Sans");
+            boldFile = regularFile is null ? null : Sibling(regularFile, "-Bold") ?? FontConfigMatch("DejaVu Sans:bold");
+            KeepAnswer(answer, regularFile, boldFile);
+        }
+        var regular = LoadFace(log, regularFile, RegularPaths(), cache);
         if (regular is null)
         {
             log.Line("No TrueType font was found; texts use raylib's built-in font, which has no accented letters.");
             var builtIn = FontFace.BuiltIn();
             return new FontLibrary(builtIn, builtIn);
         }
-        var bold = LoadFace(log, "DejaVu Sans:bold", BoldPaths()) ?? regular;
+        var bold = LoadFace(log, boldFile, BoldPaths(), cache) ?? regular;
         return new FontLibrary(regular, bold);
     }
 
@@ -43,10 +55,10 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
-    private static FontFace? LoadFace(Log log, string pattern, IEnumerable<string> knownPaths)
+    private static FontFace? LoadFace(Log log, string? matched, IEnumerable<string> knownPaths, BakedTextureCache? cache)
     {
         var candidates = new List<string>();
-        if (FontConfigMatch(pattern) is { } matched)
+        if (matched is not null)
         {
             candidates.Add(matched);
         }
@@ -57,7 +69,7 @@ internal sealed class FontLibrary : IDisposable
             {
                 continue;
             }
-            var face = FontFace.TryLoad(path, out var probe);
+            var face = FontFace.TryLoad(path, cache, out var probe);
             if (face is null || probe is null)
             {
                 continue;
@@ -70,6 +82,52 @@ internal sealed class FontLibrary : IDisposable
             return face;
         }
         return null;
+    }
+
+    /// <summary>The files kept from an earlier answer of fontconfig, while they still exist.</summary>
+    private static (string? Regular, string? Bold) CachedAnswer(string? path)
+    {
+        try
+        {
+            if (path is null || !File.Exists(path))
+            {
+                return (null, null);
+            }
+            var lines = File.ReadAllLines(path);
+            if (lines.Length == 2 && lines[0].Length > 0 && File.Exists(lines[0]) && (lines[1].Length == 0 || File.Exists(lines[1])))
+            {
+                return (lines[0], lines[1].Length > 0 ? lines[1] : null);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Ask fontconfig again.
+        }
+        return (null, null);
+    }
+
+    private static void KeepAnswer(string? path, string? regular, string? bold)
+    {
+        if (path is null || regular is null)
+        {
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllLines(path, [regular, bold ?? ""]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next start asks fontconfig again.
+        }
+    }
+
+    /// <summary>The face's sibling in its folder ("DejaVuSans.ttf" and "DejaVuSans-Bold.ttf"), when that file exists.</summary>
+    private static string? Sibling(string file, string suffix)
+    {
+        var sibling = Path.Combine(Path.GetDirectoryName(file) ?? "", Path.GetFileNameWithoutExtension(file) + suffix + Path.GetExtension(file));
+        return File.Exists(sibling) ? sibling : null;
     }
 
     /// <summary>Asks fontconfig for the file of a pattern; fixed arguments, no shell.</summary>

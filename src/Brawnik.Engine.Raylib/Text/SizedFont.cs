@@ -57,9 +57,18 @@ internal sealed unsafe class SizedFont : IDisposable
 
     public bool Has(int codepoint) => codepoint < GameCodepoints.Limit && index[codepoint] >= 0;
 
-    /// <summary>Rasterises the game's characters from TrueType data at one size; null when the data is not a font.</summary>
-    public static SizedFont? FromTrueType(byte[] data, int pixelSize)
+    /// <summary>
+    /// The game's characters from TrueType data at one size: from the cache when this face and size were rasterised
+    /// before (<paramref name="faceKey"/> names the face's data), else rasterised now and kept; null when the data is
+    /// not a font.
+    /// </summary>
+    public static SizedFont? FromTrueType(byte[] data, int pixelSize, BakedTextureCache? cache = null, byte[]? faceKey = null)
     {
+        var key = cache is null || faceKey is null ? null : KeyOf(faceKey, pixelSize);
+        if (key is not null && cache!.TryLoad(key, out var width, out var height) is { } stored && FromStored(stored, width, height, pixelSize) is { } loaded)
+        {
+            return loaded;
+        }
         var codepoints = GameCodepoints.All;
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
@@ -80,6 +89,10 @@ internal sealed unsafe class SizedFont : IDisposable
             glyphs[i].Image = default;
         }
         Premultiply(ref atlas);
+        if (key is not null && atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            cache!.Store(key, atlas.Width, atlas.Height, ToStored(glyphs, recs, codepoints.Length, atlas));
+        }
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
         Raylib_cs.Raylib.UnloadImage(atlas);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -200,6 +213,85 @@ internal sealed unsafe class SizedFont : IDisposable
             return char.ConvertToUtf32(c, text[++i]);
         }
         return c;
+    }
+
+    /// <summary>The cache key of one size of a face: its data, the size, the characters and how the atlas is laid out.</summary>
+    private static byte[] KeyOf(byte[] faceKey, int pixelSize)
+    {
+        var codepoints = System.Runtime.InteropServices.MemoryMarshal.AsBytes(GameCodepoints.All.AsSpan());
+        var buffer = new byte[faceKey.Length + 8 + codepoints.Length];
+        faceKey.CopyTo(buffer, 0);
+        BitConverter.TryWriteBytes(buffer.AsSpan(faceKey.Length), pixelSize);
+        BitConverter.TryWriteBytes(buffer.AsSpan(faceKey.Length + 4), Padding);
+        codepoints.CopyTo(buffer.AsSpan(faceKey.Length + 8));
+        return System.Security.Cryptography.SHA256.HashData(buffer);
+    }
+
+    /// <summary>A glyph's value, offsets and advance (4 ints) and its place in the atlas (4 floats), then the premultiplied grey-alpha atlas.</summary>
+    private const int StoredGlyphSize = 32;
+
+    private static byte[] ToStored(GlyphInfo* glyphs, Rectangle* recs, int count, RlImage atlas)
+    {
+        var pixels = atlas.Width * atlas.Height * 2;
+        var stored = new byte[4 + count * StoredGlyphSize + pixels];
+        var span = stored.AsSpan();
+        BitConverter.TryWriteBytes(span, count);
+        for (var i = 0; i < count; i++)
+        {
+            var at = span[(4 + i * StoredGlyphSize)..];
+            BitConverter.TryWriteBytes(at, glyphs[i].Value);
+            BitConverter.TryWriteBytes(at[4..], glyphs[i].OffsetX);
+            BitConverter.TryWriteBytes(at[8..], glyphs[i].OffsetY);
+            BitConverter.TryWriteBytes(at[12..], glyphs[i].AdvanceX);
+            BitConverter.TryWriteBytes(at[16..], recs[i].X);
+            BitConverter.TryWriteBytes(at[20..], recs[i].Y);
+            BitConverter.TryWriteBytes(at[24..], recs[i].Width);
+            BitConverter.TryWriteBytes(at[28..], recs[i].Height);
+        }
+        new ReadOnlySpan<byte>(atlas.Data, pixels).CopyTo(span[(4 + count * StoredGlyphSize)..]);
+        return stored;
+    }
+
+    /// <summary>The font from a stored atlas, or null when the stored data does not have the shape it should.</summary>
+    private static SizedFont? FromStored(byte[] stored, int width, int height, int pixelSize)
+    {
+        var count = stored.Length >= 4 ? BitConverter.ToInt32(stored) : -1;
+        if (count != GameCodepoints.All.Length || width <= 0 || height <= 0 || stored.Length != 4 + count * StoredGlyphSize + width * height * 2)
+        {
+            return null;
+        }
+        // raylib frees these when the font is unloaded, so they come from its allocator.
+        var glyphs = (GlyphInfo*)Raylib_cs.Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        var recs = (Rectangle*)Raylib_cs.Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        var span = stored.AsSpan();
+        for (var i = 0; i < count; i++)
+        {
+            var at = span[(4 + i * StoredGlyphSize)..];
+            glyphs[i] = new GlyphInfo
+            {
+                Value = BitConverter.ToInt32(at),
+                OffsetX = BitConverter.ToInt32(at[4..]),
+                OffsetY = BitConverter.ToInt32(at[8..]),
+                AdvanceX = BitConverter.ToInt32(at[12..]),
+            };
+            recs[i] = new Rectangle(BitConverter.ToSingle(at[16..]), BitConverter.ToSingle(at[20..]), BitConverter.ToSingle(at[24..]), BitConverter.ToSingle(at[28..]));
+        }
+        Texture2D texture;
+        fixed (byte* pixels = &stored[4 + count * StoredGlyphSize])
+        {
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var font = new Font
+        {
+            BaseSize = pixelSize,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        return new SizedFont(font, 0f, ownsFont: true);
     }
 
     /// <summary>Turns straight alpha into premultiplied alpha, which every texture of the game uses.</summary>

@@ -3,11 +3,12 @@ using System.Security.Cryptography;
 namespace Brawnik.Engine;
 
 /// <summary>
-/// Baked textures kept on disk, each in a file named by the hash of what made it (see <see cref="PaintRecording"/>),
-/// so a start-up after the first loads its art instead of painting it. A file is trusted only when its header, its
-/// size and its checksum all agree with what is asked for; anything else (a damaged file, one from another version
-/// of the format) is treated as missing, and the caller bakes the texture again and stores it over the bad file.
-/// The folder keeps the most recently stored files only.
+/// Baked textures (art painted by code, font atlases) kept on disk, each in a file named by the hash of what made it
+/// (see <see cref="PaintRecording"/>), so a start-up after the first loads them instead of making them. A file is
+/// trusted only when its header, its size and its checksum all agree with the key asked for; anything else (a damaged
+/// file, one from another version of the format) is treated as missing, and the caller makes the texture again and
+/// stores it over the bad file; the caller also checks that what it gets has the size it expects. The folder keeps
+/// the most recently used files only.
 /// </summary>
 public sealed class BakedTextureCache
 {
@@ -33,10 +34,11 @@ public sealed class BakedTextureCache
 
     public string PathOf(ReadOnlySpan<byte> key) => Path.Combine(Folder, Convert.ToHexStringLower(key) + ".tex");
 
-    /// <summary>The stored pixels for the key, or null when there is no file or it cannot be trusted.</summary>
-    public byte[]? TryLoad(byte[] key, int width, int height, int length)
+    /// <summary>The stored pixels for the key and their size, or null when there is no file or it cannot be trusted.</summary>
+    public byte[]? TryLoad(byte[] key, out int width, out int height)
     {
         ArgumentNullException.ThrowIfNull(key);
+        width = height = 0;
         byte[] file;
         try
         {
@@ -52,13 +54,12 @@ public sealed class BakedTextureCache
             return null;
         }
         var span = file.AsSpan();
-        var trusted = span.Length == HeaderSize + length + ChecksumSize
+        var length = span.Length >= HeaderSize ? BitConverter.ToInt32(span[52..]) : -1;
+        var trusted = length >= 0
+            && span.Length == HeaderSize + length + ChecksumSize
             && span[..8].SequenceEqual(Magic)
             && BitConverter.ToInt32(span[8..]) == Version
             && span.Slice(12, 32).SequenceEqual(key)
-            && BitConverter.ToInt32(span[44..]) == width
-            && BitConverter.ToInt32(span[48..]) == height
-            && BitConverter.ToInt32(span[52..]) == length
             && SHA256.HashData(span[..(HeaderSize + length)]).AsSpan().SequenceEqual(span[(HeaderSize + length)..]);
         if (!trusted)
         {
@@ -74,6 +75,8 @@ public sealed class BakedTextureCache
         {
             // A read-only cache still serves.
         }
+        width = BitConverter.ToInt32(span[44..]);
+        height = BitConverter.ToInt32(span[48..]);
         return span.Slice(HeaderSize, length).ToArray();
     }
 

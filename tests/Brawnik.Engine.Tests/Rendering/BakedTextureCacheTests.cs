@@ -23,12 +23,12 @@ public sealed class BakedTextureCacheTests : IDisposable
     [Fact]
     public void Stored_pixels_come_back_for_their_key_and_size_and_nothing_comes_for_another()
     {
-        Assert.Null(cache.TryLoad(key, 4, 4, pixels.Length));
+        Assert.Null(Load(cache, key));
 
         cache.Store(key, 4, 4, pixels);
 
-        Assert.Equal(pixels, cache.TryLoad(key, 4, 4, pixels.Length));
-        Assert.Null(cache.TryLoad(SHA256.HashData("another drawing"u8), 4, 4, pixels.Length));
+        Assert.Equal(pixels, Load(cache, key));
+        Assert.Null(Load(cache, SHA256.HashData("another drawing"u8)));
         Assert.Empty(lines);
         Assert.Single(Directory.GetFiles(cache.Folder));
     }
@@ -53,21 +53,21 @@ public sealed class BakedTextureCacheTests : IDisposable
         var path = cache.PathOf(key);
         File.WriteAllBytes(path, spoil(File.ReadAllBytes(path)));
 
-        Assert.Null(cache.TryLoad(key, 4, 4, pixels.Length));
+        Assert.Null(Load(cache, key));
         Assert.Single(lines);
 
         cache.Store(key, 4, 4, pixels);
-        Assert.Equal(pixels, cache.TryLoad(key, 4, 4, pixels.Length));
+        Assert.Equal(pixels, Load(cache, key));
         _ = damage;
     }
 
     [Fact]
-    public void A_file_of_another_size_is_not_trusted()
+    public void A_file_gives_back_the_size_it_was_stored_with()
     {
-        cache.Store(key, 4, 4, pixels);
+        cache.Store(key, 8, 2, pixels);
 
-        Assert.Null(cache.TryLoad(key, 8, 2, pixels.Length));
-        Assert.Null(cache.TryLoad(key, 4, 4, pixels.Length + 4));
+        Assert.Equal(pixels, cache.TryLoad(key, out var width, out var height));
+        Assert.Equal((8, 2), (width, height));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class BakedTextureCacheTests : IDisposable
         blocked.Store(key, 4, 4, pixels);
         blocked.Store(key, 4, 4, pixels);
 
-        Assert.Null(blocked.TryLoad(key, 4, 4, pixels.Length));
+        Assert.Null(Load(blocked, key));
         Assert.Single(lines);
     }
 
@@ -96,6 +96,10 @@ public sealed class BakedTextureCacheTests : IDisposable
         Assert.False(File.Exists(cache.PathOf(SHA256.HashData(BitConverter.GetBytes(0)))));
         Assert.True(File.Exists(cache.PathOf(SHA256.HashData(BitConverter.GetBytes(BakedTextureCache.MaximumFiles + 2)))));
     }
+
+    /// <summary>What the cache gives for the key when it has the size stored here.</summary>
+    private static byte[]? Load(BakedTextureCache from, byte[] key) =>
+        from.TryLoad(key, out var width, out var height) is { } found && (width, height) == (4, 4) ? found : null;
 
     private static byte[] Flip(byte[] file, int at)
     {
