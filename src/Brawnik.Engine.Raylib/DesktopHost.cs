@@ -18,9 +18,13 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>The folder in the data folder where baked textures are kept; deleting it loses nothing.</summary>
     public const string CacheFolderName = "cache";
 
+    /// <summary>Cached files read ahead and still not asked for after this many frames are let go.</summary>
+    private const int ReleaseCacheAfterFrames = 120;
+
     private readonly DesktopOptions options;
     private readonly List<FrameTiming> frameTimes = [];
     private RaylibGraphics? graphics;
+    private BakedTextureCache? cache;
     private Game? attached;
 
     public DesktopHost(DesktopOptions options)
@@ -64,8 +68,11 @@ public sealed class DesktopHost : IGameHost, IDisposable
         {
             throw new InvalidOperationException(reason);
         }
+        cache = new BakedTextureCache(Path.Combine(game.Services.DataFolder.Root, CacheFolderName), game.Log);
+        // Read while the window opens.
+        cache.Prefetch();
         OpenWindow(options);
-        graphics = new RaylibGraphics(game.Log, new BakedTextureCache(Path.Combine(game.Services.DataFolder.Root, CacheFolderName), game.Log));
+        graphics = new RaylibGraphics(game.Log, cache);
         game.Graphics.Device = graphics;
         attached = game;
     }
@@ -191,6 +198,10 @@ public sealed class DesktopHost : IGameHost, IDisposable
             }
             var drawn = Stopwatch.GetTimestamp();
             frame++;
+            if (frame == ReleaseCacheAfterFrames)
+            {
+                cache?.ReleasePrefetched();
+            }
             var last = game.QuitRequested || (maxFrames is { } n && frame >= n);
             Raylib_cs.Raylib.BeginDrawing();
             Present(device, letterbox);

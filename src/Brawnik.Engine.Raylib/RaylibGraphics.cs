@@ -71,6 +71,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private RenderTexture2D canvas;
     private Vector2[] polygon = new Vector2[16];
     private bool canvasActive;
+    private bool warmedUp;
     private bool shaderActive;
     private ColorEffect effect = ColorEffect.None;
     private int targetWidth = DesignScreen.Width;
@@ -161,6 +162,30 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib_cs.Raylib.BeginTextureMode(canvas);
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         canvasActive = true;
+        if (!warmedUp)
+        {
+            WarmUp();
+        }
+    }
+
+    /// <summary>
+    /// A software renderer compiles a shader for each new combination of state the first time it draws with it, which
+    /// costs a frame several milliseconds; the colour effect's (a hit flash) is drawn once here, invisibly, so it is
+    /// compiled before the first hit rather than during it.
+    /// </summary>
+    private void WarmUp()
+    {
+        warmedUp = true;
+        if (!effectShaderLoaded)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.BeginShaderMode(effectShader);
+        // Clear in premultiplied blending: nothing changes on the canvas.
+        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, 0, DiscSize, DiscSize), new Rectangle(0, 0, 4, 4), Vector2.Zero, 0f, new RlColor(0, 0, 0, 0));
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.EndShaderMode();
     }
 
     /// <summary>Ends the frame's drawing; a clip left pushed by a drawable is reported once and dropped.</summary>
@@ -376,17 +401,18 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var key = recording.Key($"{BakeMethod}; {factor}x; fonts {fonts.Regular.Name}, {fonts.Bold.Name}");
         var length = width * height * 4;
         var pixels = key is null ? null : cache?.TryLoad(key, out var storedWidth, out var storedHeight) is { } stored
-            && storedWidth == width && storedHeight == height && stored.Length == MipLength(width, height) ? stored : null;
+            && storedWidth == width && storedHeight == height && stored.Length == MipLength(width, height) ? stored : (ReadOnlyMemory<byte>?)null;
         if (pixels is null)
         {
             var level0 = Paint(width, height, factor, recording);
-            pixels = MipChain.Build(level0.AsSpan(0, length), width, height, out _);
+            var made = MipChain.Build(level0.AsSpan(0, length), width, height, out _);
             if (key is not null)
             {
-                cache?.Store(key, width, height, pixels);
+                cache?.Store(key, width, height, made);
             }
+            pixels = made;
         }
-        var texture = Upload(pixels, width, height);
+        var texture = Upload(pixels.Value.Span, width, height);
         textures.Add(texture);
         textureKeys.Add(key);
         return new TextureId(textures.Count - 1, width, height);
@@ -515,7 +541,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     }
 
     /// <summary>Uploads RGBA pixels with all their mipmap levels, filtered trilinearly.</summary>
-    private static Texture2D Upload(byte[] pixels, int width, int height)
+    private static Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height)
     {
         Texture2D texture;
         fixed (byte* data = pixels)

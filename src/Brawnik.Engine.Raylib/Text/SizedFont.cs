@@ -65,7 +65,7 @@ internal sealed unsafe class SizedFont : IDisposable
     public static SizedFont? FromTrueType(byte[] data, int pixelSize, BakedTextureCache? cache = null, byte[]? faceKey = null)
     {
         var key = cache is null || faceKey is null ? null : KeyOf(faceKey, pixelSize);
-        if (key is not null && cache!.TryLoad(key, out var width, out var height) is { } stored && FromStored(stored, width, height, pixelSize) is { } loaded)
+        if (key is not null && cache!.TryLoad(key, out var width, out var height) is { } stored && FromStored(stored.Span, width, height, pixelSize) is { } loaded)
         {
             return loaded;
         }
@@ -253,7 +253,7 @@ internal sealed unsafe class SizedFont : IDisposable
     }
 
     /// <summary>The font from a stored atlas, or null when the stored data does not have the shape it should.</summary>
-    private static SizedFont? FromStored(byte[] stored, int width, int height, int pixelSize)
+    private static SizedFont? FromStored(ReadOnlySpan<byte> stored, int width, int height, int pixelSize)
     {
         var count = stored.Length >= 4 ? BitConverter.ToInt32(stored) : -1;
         if (count != GameCodepoints.All.Length || width <= 0 || height <= 0 || stored.Length != 4 + count * StoredGlyphSize + width * height * 2)
@@ -263,10 +263,9 @@ internal sealed unsafe class SizedFont : IDisposable
         // raylib frees these when the font is unloaded, so they come from its allocator.
         var glyphs = (GlyphInfo*)Raylib_cs.Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
         var recs = (Rectangle*)Raylib_cs.Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        var span = stored.AsSpan();
         for (var i = 0; i < count; i++)
         {
-            var at = span[(4 + i * StoredGlyphSize)..];
+            var at = stored[(4 + i * StoredGlyphSize)..];
             glyphs[i] = new GlyphInfo
             {
                 Value = BitConverter.ToInt32(at),
@@ -277,7 +276,7 @@ internal sealed unsafe class SizedFont : IDisposable
             recs[i] = new Rectangle(BitConverter.ToSingle(at[16..]), BitConverter.ToSingle(at[20..]), BitConverter.ToSingle(at[24..]), BitConverter.ToSingle(at[28..]));
         }
         Texture2D texture;
-        fixed (byte* pixels = &stored[4 + count * StoredGlyphSize])
+        fixed (byte* pixels = stored[(4 + count * StoredGlyphSize)..])
         {
             texture = Raylib_cs.Raylib.LoadTextureFromImage(new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
         }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 
 namespace Brawnik.Engine;
@@ -8,7 +9,8 @@ namespace Brawnik.Engine;
 /// trusted only when its header, its size and its checksum all agree with the key asked for; anything else (a damaged
 /// file, one from another version of the format) is treated as missing, and the caller makes the texture again and
 /// stores it over the bad file; the caller also checks that what it gets has the size it expects. The folder keeps
-/// the most recently used files only.
+/// the most recently used files only. <see cref="Prefetch"/> reads and checks every file on a background thread while
+/// the window opens, so the loads that follow cost almost nothing.
 /// </summary>
 public sealed class BakedTextureCache
 {
@@ -20,7 +22,12 @@ public sealed class BakedTextureCache
     private const int ChecksumSize = 32;
     private static readonly byte[] Magic = "BRWNKTEX"u8.ToArray();
 
+    /// <summary>At most this much is read ahead; the rest is read when asked for.</summary>
+    private const long MaximumPrefetchBytes = 64L << 20;
+
     private readonly Log log;
+    private readonly ConcurrentDictionary<string, byte[]> prefetched = new(StringComparer.Ordinal);
+    private Task? prefetching;
 
     public BakedTextureCache(string folder, Log log)
     {
@@ -34,34 +41,74 @@ public sealed class BakedTextureCache
 
     public string PathOf(ReadOnlySpan<byte> key) => Path.Combine(Folder, Convert.ToHexStringLower(key) + ".tex");
 
+    /// <summary>Starts reading and checking the kept files, the most recently used first, on a background thread.</summary>
+    public void Prefetch()
+    {
+        if (prefetching is not null || !Directory.Exists(Folder))
+        {
+            return;
+        }
+        prefetching = Task.Factory.StartNew(() =>
+        {
+            try
+            {
+                var budget = MaximumPrefetchBytes;
+                foreach (var file in new DirectoryInfo(Folder).GetFiles("*.tex").OrderByDescending(f => f.LastWriteTimeUtc))
+                {
+                    if ((budget -= file.Length) < 0)
+                    {
+                        break;
+                    }
+                    var bytes = File.ReadAllBytes(file.FullName);
+                    if (IsWhole(bytes))
+                    {
+                        prefetched[file.FullName] = bytes;
+                    }
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // What was not read ahead is read when it is asked for.
+            }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>Lets go of what was read ahead and not asked for.</summary>
+    public void ReleasePrefetched()
+    {
+        prefetching?.Wait();
+        prefetched.Clear();
+    }
+
     /// <summary>The stored pixels for the key and their size, or null when there is no file or it cannot be trusted.</summary>
-    public byte[]? TryLoad(byte[] key, out int width, out int height)
+    public ReadOnlyMemory<byte>? TryLoad(byte[] key, out int width, out int height)
     {
         ArgumentNullException.ThrowIfNull(key);
         width = height = 0;
-        byte[] file;
-        try
+        var path = PathOf(key);
+        // Waiting for the read-ahead costs no more than reading again, and it has usually finished.
+        prefetching?.Wait();
+        if (!prefetched.TryRemove(path, out var file))
         {
-            var path = PathOf(key);
-            if (!File.Exists(path))
+            try
+            {
+                if (!File.Exists(path))
+                {
+                    return null;
+                }
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return null;
             }
-            file = File.ReadAllBytes(path);
+            if (!IsWhole(file))
+            {
+                log.Once("bake-cache:" + Convert.ToHexStringLower(key), $"A cached texture in {Folder} was damaged or out of date; it is made again.");
+                return null;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        var span = file.AsSpan();
-        var length = span.Length >= HeaderSize ? BitConverter.ToInt32(span[52..]) : -1;
-        var trusted = length >= 0
-            && span.Length == HeaderSize + length + ChecksumSize
-            && span[..8].SequenceEqual(Magic)
-            && BitConverter.ToInt32(span[8..]) == Version
-            && span.Slice(12, 32).SequenceEqual(key)
-            && SHA256.HashData(span[..(HeaderSize + length)]).AsSpan().SequenceEqual(span[(HeaderSize + length)..]);
-        if (!trusted)
+        if (!file.AsSpan(12, 32).SequenceEqual(key))
         {
             log.Once("bake-cache:" + Convert.ToHexStringLower(key), $"A cached texture in {Folder} was damaged or out of date; it is made again.");
             return null;
@@ -69,15 +116,27 @@ public sealed class BakedTextureCache
         try
         {
             // Kept files are the ones in use: pruning goes by this time.
-            File.SetLastWriteTimeUtc(PathOf(key), DateTime.UtcNow);
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A read-only cache still serves.
         }
-        width = BitConverter.ToInt32(span[44..]);
-        height = BitConverter.ToInt32(span[48..]);
-        return span.Slice(HeaderSize, length).ToArray();
+        width = BitConverter.ToInt32(file.AsSpan(44));
+        height = BitConverter.ToInt32(file.AsSpan(48));
+        return file.AsMemory(HeaderSize, BitConverter.ToInt32(file.AsSpan(52)));
+    }
+
+    /// <summary>Whether the file is whole: its header, its length and its checksum agree.</summary>
+    private static bool IsWhole(byte[] file)
+    {
+        var span = file.AsSpan();
+        var length = span.Length >= HeaderSize ? BitConverter.ToInt32(span[52..]) : -1;
+        return length >= 0
+            && span.Length == HeaderSize + length + ChecksumSize
+            && span[..8].SequenceEqual(Magic)
+            && BitConverter.ToInt32(span[8..]) == Version
+            && SHA256.HashData(span[..(HeaderSize + length)]).AsSpan().SequenceEqual(span[(HeaderSize + length)..]);
     }
 
     /// <summary>Writes the pixels under the key (a temporary file renamed over the old one); a folder that cannot be written is reported once and left alone.</summary>
@@ -95,6 +154,9 @@ public sealed class BakedTextureCache
         pixels.CopyTo(span[HeaderSize..]);
         SHA256.HashData(span[..(HeaderSize + pixels.Length)], span[(HeaderSize + pixels.Length)..]);
         var path = PathOf(key);
+        // What is read ahead must not be older than what is stored now.
+        prefetching?.Wait();
+        prefetched.TryRemove(path, out _);
         var temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
         {

@@ -62,11 +62,34 @@ public sealed class BakedTextureCacheTests : IDisposable
     }
 
     [Fact]
+    public void Files_read_ahead_are_checked_the_same_way_and_a_store_replaces_what_was_read_ahead()
+    {
+        var damaged = SHA256.HashData("a damaged drawing"u8);
+        var replaced = SHA256.HashData("a drawing made again"u8);
+        cache.Store(key, 4, 4, pixels);
+        cache.Store(damaged, 4, 4, pixels);
+        cache.Store(replaced, 4, 4, pixels);
+        File.WriteAllBytes(cache.PathOf(damaged), Flip(File.ReadAllBytes(cache.PathOf(damaged)), 70));
+        var fresh = new BakedTextureCache(cache.Folder, NewLog());
+
+        fresh.Prefetch();
+        var newer = pixels.Reverse().ToArray();
+        fresh.Store(replaced, 4, 4, newer);
+
+        Assert.Equal(pixels, Load(fresh, key));
+        Assert.Null(Load(fresh, damaged));
+        Assert.Single(lines);
+        Assert.Equal(newer, Load(fresh, replaced));
+        fresh.ReleasePrefetched();
+        Assert.Equal(pixels, Load(fresh, key));
+    }
+
+    [Fact]
     public void A_file_gives_back_the_size_it_was_stored_with()
     {
         cache.Store(key, 8, 2, pixels);
 
-        Assert.Equal(pixels, cache.TryLoad(key, out var width, out var height));
+        Assert.Equal(pixels, cache.TryLoad(key, out var width, out var height)!.Value.ToArray());
         Assert.Equal((8, 2), (width, height));
     }
 
@@ -99,7 +122,7 @@ public sealed class BakedTextureCacheTests : IDisposable
 
     /// <summary>What the cache gives for the key when it has the size stored here.</summary>
     private static byte[]? Load(BakedTextureCache from, byte[] key) =>
-        from.TryLoad(key, out var width, out var height) is { } found && (width, height) == (4, 4) ? found : null;
+        from.TryLoad(key, out var width, out var height) is { } found && (width, height) == (4, 4) ? found.ToArray() : null;
 
     private static byte[] Flip(byte[] file, int at)
     {
