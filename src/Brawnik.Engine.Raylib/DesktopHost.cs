@@ -18,7 +18,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>The folder in the data folder where baked textures are kept; deleting it loses nothing.</summary>
     public const string CacheFolderName = "cache";
 
-    /// <summary>Cached files read ahead and still not asked for after this many frames are let go.</summary>
+    /// <summary>Cached files read ahead and font sizes prepared ahead still not asked for after this many frames are let go.</summary>
     private const int ReleaseCacheAfterFrames = 120;
 
     private readonly DesktopOptions options;
@@ -69,10 +69,11 @@ public sealed class DesktopHost : IGameHost, IDisposable
             throw new InvalidOperationException(reason);
         }
         cache = new BakedTextureCache(Path.Combine(game.Services.DataFolder.Root, CacheFolderName), game.Log);
-        // Read while the window opens.
+        // Read and rasterised while the window opens.
         cache.Prefetch();
+        var fonts = FontLibrary.Start(cache);
         OpenWindow(options);
-        graphics = new RaylibGraphics(game.Log, cache);
+        graphics = new RaylibGraphics(game.Log, cache, fonts);
         game.Graphics.Device = graphics;
         attached = game;
     }
@@ -107,6 +108,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
         attached.Graphics.Device = new NullGraphics();
         attached = null;
+        cache?.RememberUsed();
         graphics?.Dispose();
         graphics = null;
         Raylib_cs.Raylib.CloseWindow();
@@ -115,7 +117,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>Opens the window as the options ask.</summary>
     internal static void OpenWindow(DesktopOptions options)
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(RaylibLog.Level);
+        RaylibLog.Apply();
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
@@ -201,6 +203,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
             if (frame == ReleaseCacheAfterFrames)
             {
                 cache?.ReleasePrefetched();
+                device.ReleasePrepared();
             }
             var last = game.QuitRequested || (maxFrames is { } n && frame >= n);
             Raylib_cs.Raylib.BeginDrawing();

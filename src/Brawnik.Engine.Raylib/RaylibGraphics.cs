@@ -78,15 +78,18 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private int targetHeight = DesignScreen.Height;
     private float deviceScale = 1f;
 
-    /// <summary>Needs an open window: loads the canvas, the fonts, the disc and the colour-effect shader. Baked textures are kept in <paramref name="cache"/> when one is given.</summary>
-    public RaylibGraphics(Log log, BakedTextureCache? cache = null)
+    /// <summary>
+    /// Needs an open window: loads the canvas, the fonts (started before the window opened, when given), the disc and
+    /// the colour-effect shader. Baked textures are kept in <paramref name="cache"/> when one is given.
+    /// </summary>
+    public RaylibGraphics(Log log, BakedTextureCache? cache = null, FontLibrary? fonts = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         this.cache = cache;
         canvas = Raylib_cs.Raylib.LoadRenderTexture(DesignScreen.Width, DesignScreen.Height);
         Raylib_cs.Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        fonts = FontLibrary.Load(log, cache);
+        this.fonts = (fonts ?? FontLibrary.Start(cache)).Check(log);
         disc = MakeDisc();
         UseDiscForShapes();
         effectShader = Raylib_cs.Raylib.LoadShaderFromMemory(null, EffectShaderCode);
@@ -413,6 +416,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             pixels = made;
         }
         var texture = Upload(pixels.Value.Span, width, height);
+        if (key is not null)
+        {
+            cache?.MarkUsed(key);
+        }
         textures.Add(texture);
         textureKeys.Add(key);
         return new TextureId(textures.Count - 1, width, height);
@@ -455,6 +462,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Raylib_cs.Raylib.EndScissorMode();
         }
     }
+
+    /// <summary>Lets go of the font sizes prepared ahead that no text has asked for.</summary>
+    public void ReleasePrepared() => fonts.ReleasePrepared();
 
     public void Dispose()
     {

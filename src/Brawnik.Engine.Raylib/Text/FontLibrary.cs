@@ -11,19 +11,30 @@ namespace Brawnik.Engine.Raylib;
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private FontLibrary(FontFace regular, FontFace bold)
-    {
-        Regular = regular;
-        Bold = bold;
-    }
-
-    public FontFace Regular { get; }
-
-    public FontFace Bold { get; }
-
     private const string AnswerFile = "fonts.txt";
 
-    public static FontLibrary Load(Log log, BakedTextureCache? cache = null)
+    private readonly List<string> regularCandidates;
+    private readonly List<string> boldCandidates;
+    private readonly BakedTextureCache? cache;
+    private FontFace? regular;
+    private FontFace? bold;
+
+    private FontLibrary(List<string> regularCandidates, List<string> boldCandidates, BakedTextureCache? cache)
+    {
+        this.regularCandidates = regularCandidates;
+        this.boldCandidates = boldCandidates;
+        this.cache = cache;
+    }
+
+    public FontFace Regular => regular ?? throw new InvalidOperationException("The fonts are not checked yet.");
+
+    public FontFace Bold => bold ?? throw new InvalidOperationException("The fonts are not checked yet.");
+
+    /// <summary>
+    /// Finds the faces and starts preparing their usual sizes on worker threads; needs no window, so it runs while the
+    /// window opens. <see cref="Check"/> finishes the work once the window is there.
+    /// </summary>
+    public static FontLibrary Start(BakedTextureCache? cache)
     {
         var answer = cache is null ? null : Path.Combine(cache.Folder, AnswerFile);
         var (regularFile, boldFile) = CachedAnswer(answer);
@@ -33,29 +44,47 @@ internal sealed class FontLibrary : IDisposable
             boldFile = regularFile is null ? null : Sibling(regularFile, "-Bold") ?? FontConfigMatch("DejaVu Sans:bold");
             KeepAnswer(answer, regularFile, boldFile);
         }
-        var regular = LoadFace(log, regularFile, RegularPaths(), cache);
+        var library = new FontLibrary(Candidates(regularFile, RegularPaths()), Candidates(boldFile, BoldPaths()), cache);
+        library.regular = OpenFirst(library.regularCandidates, cache);
+        library.bold = OpenFirst(library.boldCandidates, cache);
+        return library;
+    }
+
+    /// <summary>Makes sure each face is a usable text face (trying the next file when not) and reports missing letters once. Needs the window.</summary>
+    public FontLibrary Check(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        regular = Usable(regular, regularCandidates, log);
         if (regular is null)
         {
             log.Line("No TrueType font was found; texts use raylib's built-in font, which has no accented letters.");
-            var builtIn = FontFace.BuiltIn();
-            return new FontLibrary(builtIn, builtIn);
+            bold?.Dispose();
+            regular = bold = FontFace.BuiltIn();
+            return this;
         }
-        var bold = LoadFace(log, boldFile, BoldPaths(), cache) ?? regular;
-        return new FontLibrary(regular, bold);
+        bold = Usable(bold, boldCandidates, log) ?? regular;
+        return this;
     }
 
     public FontFace For(bool bold) => bold ? Bold : Regular;
 
+    /// <summary>Lets go of the prepared sizes no text has asked for.</summary>
+    public void ReleasePrepared()
+    {
+        regular?.ReleasePrepared();
+        bold?.ReleasePrepared();
+    }
+
     public void Dispose()
     {
-        Regular.Dispose();
-        if (Bold != Regular)
+        regular?.Dispose();
+        if (bold != regular)
         {
-            Bold.Dispose();
+            bold?.Dispose();
         }
     }
 
-    private static FontFace? LoadFace(Log log, string? matched, IEnumerable<string> knownPaths, BakedTextureCache? cache)
+    private static List<string> Candidates(string? matched, IEnumerable<string> knownPaths)
     {
         var candidates = new List<string>();
         if (matched is not null)
@@ -63,25 +92,45 @@ internal sealed class FontLibrary : IDisposable
             candidates.Add(matched);
         }
         candidates.AddRange(knownPaths);
-        foreach (var path in candidates)
+        candidates.RemoveAll(path => !IsTrueTypeFile(path) || !File.Exists(path));
+        return candidates;
+    }
+
+    /// <summary>Opens the first candidate that can be read, taking it off the list.</summary>
+    private static FontFace? OpenFirst(List<string> candidates, BakedTextureCache? cache)
+    {
+        while (candidates.Count > 0)
         {
-            if (!IsTrueTypeFile(path) || !File.Exists(path))
+            var face = FontFace.Open(candidates[0], cache);
+            candidates.RemoveAt(0);
+            if (face is not null)
             {
-                continue;
+                return face;
             }
-            var face = FontFace.TryLoad(path, cache, out var probe);
-            if (face is null || probe is null)
-            {
-                continue;
-            }
-            var missing = GameCodepoints.Essential.Count(cp => !probe.Has(cp));
-            if (missing > 0)
-            {
-                log.Line($"The font {face.Name} lacks {missing} letters the game's texts use; they show as '?'.");
-            }
-            return face;
         }
         return null;
+    }
+
+    private FontFace? Usable(FontFace? face, List<string> rest, Log log)
+    {
+        while (true)
+        {
+            if (face is not null && face.IsUsable(out var probe))
+            {
+                var missing = GameCodepoints.Essential.Count(cp => !probe!.Has(cp));
+                if (missing > 0)
+                {
+                    log.Line($"The font {face.Name} lacks {missing} letters the game's texts use; they show as '?'.");
+                }
+                return face;
+            }
+            face?.Dispose();
+            if (rest.Count == 0)
+            {
+                return null;
+            }
+            face = OpenFirst(rest, cache);
+        }
     }
 
     /// <summary>The files kept from an earlier answer of fontconfig, while they still exist.</summary>

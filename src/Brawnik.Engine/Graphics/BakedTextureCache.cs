@@ -9,8 +9,8 @@ namespace Brawnik.Engine;
 /// trusted only when its header, its size and its checksum all agree with the key asked for; anything else (a damaged
 /// file, one from another version of the format) is treated as missing, and the caller makes the texture again and
 /// stores it over the bad file; the caller also checks that what it gets has the size it expects. The folder keeps
-/// the most recently used files only. <see cref="Prefetch"/> reads and checks every file on a background thread while
-/// the window opens, so the loads that follow cost almost nothing.
+/// the most recently used files only. <see cref="Prefetch"/> reads and checks the files the last run used (see
+/// <see cref="RememberUsed"/>) on the thread pool while the window opens, so the loads that follow cost almost nothing.
 /// </summary>
 public sealed class BakedTextureCache
 {
@@ -26,8 +26,10 @@ public sealed class BakedTextureCache
     private const long MaximumPrefetchBytes = 64L << 20;
 
     private readonly Log log;
-    private readonly ConcurrentDictionary<string, byte[]> prefetched = new(StringComparer.Ordinal);
-    private Task? prefetching;
+    private const string UsedFile = "used.txt";
+
+    private readonly ConcurrentDictionary<string, Task<byte[]?>> prefetched = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, bool> used = new(StringComparer.Ordinal);
 
     public BakedTextureCache(string folder, Log log)
     {
@@ -41,44 +43,63 @@ public sealed class BakedTextureCache
 
     public string PathOf(ReadOnlySpan<byte> key) => Path.Combine(Folder, Convert.ToHexStringLower(key) + ".tex");
 
-    /// <summary>Starts reading and checking the kept files, the most recently used first, on a background thread.</summary>
+    /// <summary>Starts reading and checking the files the last run used, each on the thread pool.</summary>
     public void Prefetch()
     {
-        if (prefetching is not null || !Directory.Exists(Folder))
+        try
         {
-            return;
-        }
-        prefetching = Task.Factory.StartNew(() =>
-        {
-            try
+            var list = Path.Combine(Folder, UsedFile);
+            if (!File.Exists(list))
             {
-                var budget = MaximumPrefetchBytes;
-                foreach (var file in new DirectoryInfo(Folder).GetFiles("*.tex").OrderByDescending(f => f.LastWriteTimeUtc))
+                return;
+            }
+            var budget = MaximumPrefetchBytes;
+            foreach (var name in File.ReadAllLines(list))
+            {
+                var path = Path.Combine(Folder, Path.GetFileName(name));
+                var file = new FileInfo(path);
+                if (!file.Exists || !path.EndsWith(".tex", StringComparison.Ordinal) || (budget -= file.Length) < 0)
                 {
-                    if ((budget -= file.Length) < 0)
-                    {
-                        break;
-                    }
-                    var bytes = File.ReadAllBytes(file.FullName);
-                    if (IsWhole(bytes))
-                    {
-                        prefetched[file.FullName] = bytes;
-                    }
+                    continue;
                 }
+                prefetched[path] = Task.Run(() => ReadWhole(path));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // What was not read ahead is read when it is asked for.
-            }
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What was not read ahead is read when it is asked for.
+        }
+    }
+
+    /// <summary>Whether a file is kept for the key (whole or not: that is seen when it is loaded).</summary>
+    public bool Has(byte[] key) => File.Exists(PathOf(key));
+
+    /// <summary>Counts the key's file among those this run uses, which the next run reads ahead.</summary>
+    public void MarkUsed(byte[] key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        used[PathOf(key)] = true;
+    }
+
+    /// <summary>Writes down the files this run used, for the next run's <see cref="Prefetch"/>.</summary>
+    public void RememberUsed()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var list = Path.Combine(Folder, UsedFile);
+            var temporary = $"{list}.{Environment.ProcessId}.tmp";
+            File.WriteAllLines(temporary, used.Keys.Select(Path.GetFileName).Order(StringComparer.Ordinal)!);
+            File.Move(temporary, list, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next run reads nothing ahead.
+        }
     }
 
     /// <summary>Lets go of what was read ahead and not asked for.</summary>
-    public void ReleasePrefetched()
-    {
-        prefetching?.Wait();
-        prefetched.Clear();
-    }
+    public void ReleasePrefetched() => prefetched.Clear();
 
     /// <summary>The stored pixels for the key and their size, or null when there is no file or it cannot be trusted.</summary>
     public ReadOnlyMemory<byte>? TryLoad(byte[] key, out int width, out int height)
@@ -87,32 +108,17 @@ public sealed class BakedTextureCache
         width = height = 0;
         var path = PathOf(key);
         // Waiting for the read-ahead costs no more than reading again, and it has usually finished.
-        prefetching?.Wait();
-        if (!prefetched.TryRemove(path, out var file))
+        var file = prefetched.TryRemove(path, out var ahead) ? ahead.GetAwaiter().GetResult() : ReadWhole(path);
+        if (file is null)
         {
-            try
-            {
-                if (!File.Exists(path))
-                {
-                    return null;
-                }
-                file = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return null;
-            }
-            if (!IsWhole(file))
-            {
-                log.Once("bake-cache:" + Convert.ToHexStringLower(key), $"A cached texture in {Folder} was damaged or out of date; it is made again.");
-                return null;
-            }
+            return null;
         }
         if (!file.AsSpan(12, 32).SequenceEqual(key))
         {
-            log.Once("bake-cache:" + Convert.ToHexStringLower(key), $"A cached texture in {Folder} was damaged or out of date; it is made again.");
+            log.Once("bake-cache:" + path, $"A cached texture in {Folder} was damaged or out of date; it is made again.");
             return null;
         }
+        used[path] = true;
         try
         {
             // Kept files are the ones in use: pruning goes by this time.
@@ -125,6 +131,30 @@ public sealed class BakedTextureCache
         width = BitConverter.ToInt32(file.AsSpan(44));
         height = BitConverter.ToInt32(file.AsSpan(48));
         return file.AsMemory(HeaderSize, BitConverter.ToInt32(file.AsSpan(52)));
+    }
+
+    /// <summary>The file when it is there and whole; null when it is missing, and null with one log line when it is damaged or of another format.</summary>
+    private byte[]? ReadWhole(string path)
+    {
+        byte[] file;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (!IsWhole(file))
+        {
+            log.Once("bake-cache:" + path, $"A cached texture in {Folder} was damaged or out of date; it is made again.");
+            return null;
+        }
+        return file;
     }
 
     /// <summary>Whether the file is whole: its header, its length and its checksum agree.</summary>
@@ -155,8 +185,10 @@ public sealed class BakedTextureCache
         SHA256.HashData(span[..(HeaderSize + pixels.Length)], span[(HeaderSize + pixels.Length)..]);
         var path = PathOf(key);
         // What is read ahead must not be older than what is stored now.
-        prefetching?.Wait();
-        prefetched.TryRemove(path, out _);
+        if (prefetched.TryRemove(path, out var ahead))
+        {
+            ahead.Wait();
+        }
         var temporary = $"{path}.{Environment.ProcessId}.tmp";
         try
         {

@@ -62,13 +62,21 @@ public sealed class BakedTextureCacheTests : IDisposable
     }
 
     [Fact]
-    public void Files_read_ahead_are_checked_the_same_way_and_a_store_replaces_what_was_read_ahead()
+    public void The_files_a_run_used_are_read_ahead_by_the_next_checked_the_same_way_and_a_store_replaces_what_was_read_ahead()
     {
         var damaged = SHA256.HashData("a damaged drawing"u8);
         var replaced = SHA256.HashData("a drawing made again"u8);
-        cache.Store(key, 4, 4, pixels);
-        cache.Store(damaged, 4, 4, pixels);
-        cache.Store(replaced, 4, 4, pixels);
+        var unused = SHA256.HashData("a drawing the run did not use"u8);
+        foreach (var k in new[] { key, damaged, replaced, unused })
+        {
+            cache.Store(k, 4, 4, pixels);
+        }
+        foreach (var k in new[] { key, damaged, replaced })
+        {
+            cache.MarkUsed(k);
+        }
+        cache.RememberUsed();
+        Assert.Equal(3, File.ReadAllLines(Path.Combine(cache.Folder, "used.txt")).Length);
         File.WriteAllBytes(cache.PathOf(damaged), Flip(File.ReadAllBytes(cache.PathOf(damaged)), 70));
         var fresh = new BakedTextureCache(cache.Folder, NewLog());
 
