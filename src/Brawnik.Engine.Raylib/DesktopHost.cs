@@ -25,6 +25,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     private readonly List<FrameTiming> frameTimes = [];
     private RaylibGraphics? graphics;
     private BakedTextureCache? cache;
+    private LoadingScreen? loading;
     private Game? attached;
 
     public DesktopHost(DesktopOptions options)
@@ -73,7 +74,12 @@ public sealed class DesktopHost : IGameHost, IDisposable
         cache.Prefetch();
         var fonts = FontLibrary.Start(cache);
         OpenWindow(options);
-        graphics = new RaylibGraphics(game.Log, cache, fonts);
+        // A frame at once, and more while the fonts, the art and the first scene load (the frame-rate wait is off meanwhile).
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        loading = new LoadingScreen();
+        loading.Present(force: true);
+        graphics = new RaylibGraphics(game.Log, cache, fonts) { Loaded = () => loading?.Present() };
+        loading.Present();
         game.Graphics.Device = graphics;
         attached = game;
     }
@@ -151,6 +157,13 @@ public sealed class DesktopHost : IGameHost, IDisposable
 
     private int RunFrames(Game game, RaylibGraphics device, int? maxFrames, FrameTrace? trace)
     {
+        if (loading is not null)
+        {
+            trace?.Note($"loading: {loading.Presents} frames of the loading screen presented before the first frame");
+            loading = null;
+            device.Loaded = null;
+            Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        }
         var raw = new RawInputState();
         var input = new RaylibInput();
         var focused = true;

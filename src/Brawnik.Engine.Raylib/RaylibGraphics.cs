@@ -106,6 +106,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
+    /// <summary>Called after each piece of loading work (a texture made, a font size uploaded), so the host can keep the window presenting.</summary>
+    public Action? Loaded { get; set; }
+
     public int Width => targetWidth;
 
     public int Height => targetHeight;
@@ -422,6 +425,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
         textures.Add(texture);
         textureKeys.Add(key);
+        if (!canvasActive)
+        {
+            Loaded?.Invoke();
+        }
         return new TextureId(textures.Count - 1, width, height);
     }
 

@@ -72,7 +72,10 @@ public sealed class ShowcaseWindowTests(XServer x) : IDisposable
         var warm = Path.Combine(folder, "warm.png");
         var cache = Path.Combine(folder, "cache");
 
-        Assert.Equal(0, Run("--scene", "Showcase", "--frames", "2", "--screenshot", cold).ExitCode);
+        var trace = Path.Combine(folder, "cold.tsv");
+        Assert.Equal(0, Run("--scene", "Showcase", "--frames", "2", "--screenshot", cold, "--frame-trace", trace).ExitCode);
+        // The window presented something before the first frame of the scene, while it loaded.
+        Assert.Matches(@"^# loading: [1-9]\d* frames of the loading screen presented before the first frame$", File.ReadAllLines(trace)[2]);
         var baked = Directory.GetFiles(cache, "*.tex").ToDictionary(f => f, File.ReadAllBytes);
         var (exit, output, error) = Run("--scene", "Showcase", "--frames", "2", "--screenshot", warm);
 
