@@ -99,7 +99,9 @@ public sealed class GameGraphics
     /// scenes change; otherwise each entry's order and depth are read again in last frame's order, which is then almost
     /// always still sorted, so the check is one pass. Every entry has its own creation index as the last key, so the
     /// order never depends on how it was reached. Entries keep their transform: following the object to it for every
-    /// sprite would cost more than the rest of the pass.
+    /// sprite would cost more than the rest of the pass. A sprite renderer, the commonest drawable by far, is placed in
+    /// this same pass (its quad, colour and effect go into its entry), so the drawing that follows reads only the
+    /// entries instead of visiting every sprite's objects a second time.
     /// </summary>
     private void Collect()
     {
@@ -110,12 +112,25 @@ public sealed class GameGraphics
             builtVersion = registry.DrawablesVersion;
         }
         var worldSorted = true;
+        Scene? viewScene = null;
+        var view = DefaultView;
         for (var i = 0; i < worldCount; i++)
         {
             ref var e = ref world[i];
-            e.Order = e.Drawable.SortingOrder;
+            var sprite = e.Sprite;
+            e.Order = sprite?.SortingOrder ?? e.Drawable.SortingOrder;
             e.Depth = e.Transform.World.M43;
             worldSorted = worldSorted && (i == 0 || WorldOrder(world[i - 1], e) < 0);
+            if (sprite is not null)
+            {
+                if (i == 0 || e.Scene != viewScene)
+                {
+                    viewScene = e.Scene;
+                    view = ViewFor(viewScene);
+                }
+                e.Active = sprite.IsActiveAndEnabled;
+                e.Placed = e.Active && sprite.TryPlace(view, e.Transform, out e.Quad, out e.Look, out e.Tint, out e.Effect);
+            }
         }
         var screenSorted = true;
         for (var i = 0; i < screenCount; i++)
@@ -151,7 +166,7 @@ public sealed class GameGraphics
                     Array.Resize(ref world, world.Length * 2);
                 }
                 var scene = c.GameObject.Scene;
-                world[worldCount++] = new WorldEntry { Index = i, Drawable = w, Owner = c, Transform = c.Transform, Scene = scene, SceneKey = KeyOf(scene) };
+                world[worldCount++] = new WorldEntry { Index = i, Drawable = w, Owner = c, Transform = c.Transform, Scene = scene, SceneKey = KeyOf(scene), Sprite = c as SpriteRenderer };
             }
             if (c is IScreenDrawable s)
             {
@@ -180,6 +195,16 @@ public sealed class GameGraphics
                 while (wi < worldCount && world[wi].SceneKey == key)
                 {
                     ref readonly var e = ref world[wi++];
+                    if (e.Sprite is not null)
+                    {
+                        // Counted even when it lies off the canvas, as every other drawable is.
+                        drawn += e.Active ? 1 : 0;
+                        if (e.Placed)
+                        {
+                            SpriteRenderer.DrawPlaced(device, e.Look!, e.Quad, e.Tint, e.Effect);
+                        }
+                        continue;
+                    }
                     if (!e.Owner.IsActiveAndEnabled)
                     {
                         continue;
@@ -241,6 +266,15 @@ public sealed class GameGraphics
         public Component Owner;
         public Scene? Scene;
         public Transform Transform;
+
+        // A sprite renderer's placing for this frame, made while collecting.
+        public SpriteRenderer? Sprite;
+        public bool Active;
+        public bool Placed;
+        public SpriteQuad Quad;
+        public Sprite? Look;
+        public Color Tint;
+        public ColorEffect Effect;
     }
 
     private struct ScreenEntry

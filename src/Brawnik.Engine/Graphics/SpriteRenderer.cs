@@ -39,9 +39,34 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, IColorTarget
     public MaterialProperties Properties => properties ??= new MaterialProperties();
 
     /// <summary>The canvas quad the sprite covers under the view.</summary>
-    public SpriteQuad QuadIn(in CameraView view)
+    public SpriteQuad QuadIn(in CameraView view) => QuadIn(view, Transform);
+
+    public void Draw(IGraphics graphics, in CameraView view)
     {
-        var transform = Transform;
+        if (TryPlace(view, Transform, out var quad, out var sprite, out var tint, out var effect))
+        {
+            DrawPlaced(graphics, sprite!, quad, tint, effect);
+        }
+    }
+
+    /// <summary>Where and how the sprite is drawn under the view; false when there is nothing to draw or it lies off the canvas.</summary>
+    internal bool TryPlace(in CameraView view, Transform transform, out SpriteQuad quad, out Sprite? sprite, out Color tint, out ColorEffect effect)
+    {
+        sprite = Sprite;
+        tint = Color;
+        effect = properties?.Effect ?? ColorEffect.None;
+        if (sprite is null || tint.A == 0)
+        {
+            quad = default;
+            return false;
+        }
+        quad = QuadIn(view, transform);
+        var reach = (quad.Size.X + quad.Size.Y) * 0.5f;
+        return !(quad.Center.X + reach < 0f || quad.Center.Y + reach < 0f || quad.Center.X - reach > view.ScreenSize.X || quad.Center.Y - reach > view.ScreenSize.Y);
+    }
+
+    private SpriteQuad QuadIn(in CameraView view, Transform transform)
+    {
         if (placedVersion != transform.Version || placedSize != Size || placedPivot != Pivot)
         {
             Place(transform);
@@ -49,27 +74,15 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, IColorTarget
         return new SpriteQuad(view.WorldToScreen(worldCentre), worldExtent * view.PixelsPerUnit, degrees, FlipX ^ mirrored, FlipY);
     }
 
-    public void Draw(IGraphics graphics, in CameraView view)
+    internal static void DrawPlaced(IGraphics graphics, Sprite sprite, in SpriteQuad quad, Color tint, in ColorEffect effect)
     {
-        var sprite = Sprite;
-        if (sprite is null || Color.A == 0)
-        {
-            return;
-        }
-        var quad = QuadIn(view);
-        var reach = (quad.Size.X + quad.Size.Y) * 0.5f;
-        if (quad.Center.X + reach < 0f || quad.Center.Y + reach < 0f || quad.Center.X - reach > view.ScreenSize.X || quad.Center.Y - reach > view.ScreenSize.Y)
-        {
-            return;
-        }
-        var effect = properties?.Effect ?? ColorEffect.None;
         if (effect.IsNone)
         {
-            sprite.Draw(graphics, quad, Color);
+            sprite.Draw(graphics, quad, tint);
             return;
         }
         graphics.Effect = effect;
-        sprite.Draw(graphics, quad, Color);
+        sprite.Draw(graphics, quad, tint);
         graphics.Effect = ColorEffect.None;
     }
 
