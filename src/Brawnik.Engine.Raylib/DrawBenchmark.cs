@@ -85,7 +85,7 @@ public static class DrawBenchmark
                     graphics.BeginCanvas();
                     var issuing = Stopwatch.GetTimestamp();
                     modes[m]();
-                    // Everything is queued in raylib's batch; the flush that follows hands it to OpenGL.
+                    // Everything is queued in a batch (raylib's, or the engine's own); the flush that follows hands it to OpenGL.
                     var issued = Stopwatch.GetTimestamp();
                     graphics.EndCanvas();
                     Raylib_cs.Raylib.BeginDrawing();
@@ -101,7 +101,7 @@ public static class DrawBenchmark
             }
             var circles = shapes.Count(s => s.Circle);
             output.WriteLine($"draw benchmark: {primitives} primitives ({primitives - circles} rotated rectangles, {circles} circles, 7 to 36 px), {frames} frames of each way, taking turns, after {warmUp} rounds of warm-up");
-            output.WriteLine("  submission = issuing the draw calls into raylib's batch on the CPU; frame = the whole frame: submission, the flush to OpenGL, presenting and the swap");
+            output.WriteLine("  submission = issuing the draw calls on the CPU (into raylib's batch, or the engine's own); frame = the whole frame: submission, the flush to OpenGL, presenting and the swap");
             string[] names = ["engine renderer (sprite renderers, sorted)", "raw raylib, the same calls", "raw raylib, DrawCircleV circles"];
             var submitStats = submit.Select(FrameStatistics.Of).ToArray();
             var frameStats = whole.Select(FrameStatistics.Of).ToArray();

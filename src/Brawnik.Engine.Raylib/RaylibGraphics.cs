@@ -9,7 +9,9 @@ namespace Brawnik.Engine.Raylib;
 /// <see cref="IGraphics"/> over raylib. The game draws into a 1280x720 canvas (a render texture) that the host
 /// scales into the window. Every texture holds premultiplied alpha and is drawn with premultiplied blending, so art
 /// painted into atlases keeps clean edges under filtering. Circles and rounded corners are drawn from an
-/// anti-aliased disc texture (one quad instead of dozens of triangles); textures made by code are painted at four
+/// anti-aliased disc texture (one quad instead of dozens of triangles). Rectangles, circles, rounded rectangles and
+/// textures go into the renderer's own quad batch (<see cref="QuadBatch"/>), a few nanoseconds each; the rest is
+/// drawn by raylib, each side flushing the other first. Textures made by code are painted at four
 /// times their size and filtered down on the GPU, so their edges are smooth too, and kept on disk by the hash of
 /// their drawing (see <see cref="CreateTexture"/>).
 /// </summary>
@@ -53,11 +55,13 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// Part of every baked texture's key: how this renderer paints and shrinks. Change it when that changes, so
     /// textures kept on disk are made again.
     /// </summary>
-    private const string BakeMethod = "raylib premultiplied, painted at up to 4x and box-filtered on the GPU, CPU mipmaps, v1";
+    private const string BakeMethod = "raylib premultiplied, painted at up to 4x and box-filtered on the GPU, CPU mipmaps, own quad batch, v2";
 
     private readonly Log log;
     private readonly BakedTextureCache? cache;
     private readonly List<byte[]?> textureKeys = [null];
+    private readonly QuadBatch quads;
+    private bool raylibQueued;
     private Shader shrinkShader;
     private readonly FontLibrary fonts;
     private readonly List<Texture2D> textures = [default];
@@ -88,6 +92,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         this.log = log;
         this.cache = cache;
         canvas = Raylib_cs.Raylib.LoadRenderTexture(DesignScreen.Width, DesignScreen.Height);
+        quads = new QuadBatch();
         Raylib_cs.Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         this.fonts = (fonts ?? FontLibrary.Start(cache)).Check(log);
         disc = MakeDisc();
@@ -134,6 +139,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
                 return;
             }
             // Uniforms apply to the whole batch, so what is queued must be drawn first.
+            FlushQuads();
             Rlgl.DrawRenderBatchActive();
             if (value.IsNone)
             {
@@ -202,6 +208,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             throw new InvalidOperationException("The canvas is not being drawn.");
         }
         Effect = ColorEffect.None;
+        FlushQuads();
         if (clips.Count > 0)
         {
             log.Once("graphics.clip", $"{clips.Count} clip(s) were pushed and not popped while drawing a frame.");
@@ -221,13 +228,17 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return image;
     }
 
-    public void Clear(Color color) => Raylib_cs.Raylib.ClearBackground(Pm(color));
+    public void Clear(Color color)
+    {
+        FlushQuads();
+        Raylib_cs.Raylib.ClearBackground(Pm(color));
+    }
 
     public void FillRect(RectF rect, Color color)
     {
         if (color.A != 0)
         {
-            Raylib_cs.Raylib.DrawRectangleRec(Rl(rect), Pm(color));
+            QuadRect(rect, Pm(color));
         }
     }
 
@@ -235,7 +246,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (color.A != 0)
         {
-            Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, degrees, Pm(color));
+            Quad(disc, new Rectangle(ShapesSource, ShapesSource, 4f, 4f), new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, degrees, Pm(color));
         }
     }
 
@@ -244,6 +255,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var t = Pm(top);
         var b = Pm(bottom);
         // raylib takes the corners as top left, bottom left, bottom right, top right.
+        UseRaylib();
         Raylib_cs.Raylib.DrawRectangleGradientEx(Rl(rect), t, b, b, t);
     }
 
@@ -261,20 +273,21 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
         var c = Pm(color);
         // A cross of two rectangles and four anti-aliased quarter discs.
-        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height), c);
-        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + r, r, rect.Height - 2 * r), c);
-        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(rect.Right - r, rect.Y + r, r, rect.Height - 2 * r), c);
+        QuadRect(new RectF(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height), c);
+        QuadRect(new RectF(rect.X, rect.Y + r, r, rect.Height - 2 * r), c);
+        QuadRect(new RectF(rect.Right - r, rect.Y + r, r, rect.Height - 2 * r), c);
         const float h = DiscSize / 2f;
-        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, 0, h, h), new Rectangle(rect.X, rect.Y, r, r), Vector2.Zero, 0f, c);
-        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(h, 0, h, h), new Rectangle(rect.Right - r, rect.Y, r, r), Vector2.Zero, 0f, c);
-        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, h, h, h), new Rectangle(rect.X, rect.Bottom - r, r, r), Vector2.Zero, 0f, c);
-        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(h, h, h, h), new Rectangle(rect.Right - r, rect.Bottom - r, r, r), Vector2.Zero, 0f, c);
+        Quad(disc, new Rectangle(0, 0, h, h), new Rectangle(rect.X, rect.Y, r, r), Vector2.Zero, 0f, c);
+        Quad(disc, new Rectangle(h, 0, h, h), new Rectangle(rect.Right - r, rect.Y, r, r), Vector2.Zero, 0f, c);
+        Quad(disc, new Rectangle(0, h, h, h), new Rectangle(rect.X, rect.Bottom - r, r, r), Vector2.Zero, 0f, c);
+        Quad(disc, new Rectangle(h, h, h, h), new Rectangle(rect.Right - r, rect.Bottom - r, r, r), Vector2.Zero, 0f, c);
     }
 
     public void StrokeRect(RectF rect, float thickness, Color color)
     {
         if (color.A != 0)
         {
+            UseRaylib();
             Raylib_cs.Raylib.DrawRectangleLinesEx(Rl(rect), thickness, Pm(color));
         }
     }
@@ -289,6 +302,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var inner = rect.Inset(thickness);
         var innerRadius = MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f) - thickness);
         var roundness = Math.Clamp(2f * innerRadius / MathF.Min(inner.Width, inner.Height), 0f, 1f);
+        UseRaylib();
         Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(Rl(inner), roundness, 0, thickness, Pm(color));
     }
 
@@ -296,7 +310,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (color.A != 0 && radius > 0f)
         {
-            Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, 0, DiscSize, DiscSize), new Rectangle(center.X - radius, center.Y - radius, 2 * radius, 2 * radius), Vector2.Zero, 0f, Pm(color));
+            Quad(disc, new Rectangle(0, 0, DiscSize, DiscSize), new Rectangle(center.X - radius, center.Y - radius, 2 * radius, 2 * radius), Vector2.Zero, 0f, Pm(color));
         }
     }
 
@@ -304,6 +318,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (color.A != 0 && radius > 0f)
         {
+            UseRaylib();
             Raylib_cs.Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, 0, Pm(color));
         }
     }
@@ -312,6 +327,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (color.A != 0 && radius > 0f && endDegrees != startDegrees)
         {
+            UseRaylib();
             Raylib_cs.Raylib.DrawCircleSector(center, radius, startDegrees, endDegrees, 0, Pm(color));
         }
     }
@@ -327,6 +343,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             (b, c) = (c, b);
         }
+        UseRaylib();
         Raylib_cs.Raylib.DrawTriangle(a, b, c, Pm(color));
     }
 
@@ -358,6 +375,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             points.CopyTo(polygon);
         }
+        UseRaylib();
         fixed (Vector2* p = polygon)
         {
             Raylib_cs.Raylib.DrawTriangleFan(p, points.Length, Pm(color));
@@ -368,6 +386,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (color.A != 0)
         {
+            UseRaylib();
             Raylib_cs.Raylib.DrawLineEx(from, to, thickness, Pm(color));
         }
     }
@@ -379,7 +398,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             return;
         }
-        fonts.For(bold).For(size * deviceScale).Draw(text, topLeft, size, Pm(color), deviceScale);
+        var font = fonts.For(bold).For(size * deviceScale);
+        UseRaylib();
+        font.Draw(text, topLeft, size, Pm(color), deviceScale);
     }
 
     public Vector2 MeasureText(string text, float size, bool bold = false)
@@ -443,11 +464,12 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             return;
         }
         var at = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
-        Raylib_cs.Raylib.DrawTexturePro(textures[texture.Value], Rl(source), at, origin, degrees, Pm(tint));
+        Quad(textures[texture.Value], Rl(source), at, origin, degrees, Pm(tint));
     }
 
     public void PushClip(RectF rect)
     {
+        FlushQuads();
         var clip = clips.Count > 0 ? clips[^1].Intersect(rect) : new RectF(0, 0, targetWidth, targetHeight).Intersect(rect);
         clips.Add(clip);
         ApplyClip(clip);
@@ -455,6 +477,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public void PopClip()
     {
+        FlushQuads();
         if (clips.Count == 0)
         {
             throw new InvalidOperationException("PopClip without a matching PushClip.");
@@ -480,6 +503,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Raylib_cs.Raylib.UnloadTexture(textures[i]);
         }
         textures.Clear();
+        quads.Dispose();
         fonts.Dispose();
         Raylib_cs.Raylib.SetShapesTexture(default, default);
         Raylib_cs.Raylib.UnloadTexture(disc);
@@ -499,6 +523,74 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// batches them together instead of starting a new draw at every switch between them.
     /// </summary>
     internal void UseDiscForShapes() => Raylib_cs.Raylib.SetShapesTexture(disc, new Rectangle(DiscSize / 2f - 2f, DiscSize / 2f - 2f, 4f, 4f));
+
+    /// <summary>Where shapes sample the disc: its solid centre (see <see cref="UseDiscForShapes"/>).</summary>
+    private const float ShapesSource = DiscSize / 2f - 2f;
+
+    /// <summary>Before raylib's own drawing functions: the quads queued here go first, so the order on the canvas holds.</summary>
+    private void UseRaylib()
+    {
+        FlushQuads();
+        raylibQueued = true;
+    }
+
+    private void FlushQuads()
+    {
+        if (!quads.IsEmpty)
+        {
+            quads.Flush(shaderActive ? effectShader : null);
+        }
+    }
+
+    private void QuadRect(RectF rect, RlColor color) =>
+        Quad(disc, new Rectangle(ShapesSource, ShapesSource, 4f, 4f), Rl(rect), Vector2.Zero, 0f, color);
+
+    /// <summary>A textured quad as raylib's DrawTexturePro places it (a negative source width or height mirrors it), queued in the renderer's own batch.</summary>
+    private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, RlColor tint)
+    {
+        if (raylibQueued)
+        {
+            // What raylib has queued goes first.
+            Rlgl.DrawRenderBatchActive();
+            raylibQueued = false;
+        }
+        var flipX = source.Width < 0;
+        if (flipX)
+        {
+            source.Width = -source.Width;
+        }
+        if (source.Height < 0)
+        {
+            source.Y -= source.Height;
+        }
+        var w = MathF.Abs(dest.Width);
+        var h = MathF.Abs(dest.Height);
+        Vector2 topLeft, topRight, bottomLeft, bottomRight;
+        if (degrees == 0f)
+        {
+            var x = dest.X - origin.X;
+            var y = dest.Y - origin.Y;
+            topLeft = new Vector2(x, y);
+            topRight = new Vector2(x + w, y);
+            bottomLeft = new Vector2(x, y + h);
+            bottomRight = new Vector2(x + w, y + h);
+        }
+        else
+        {
+            var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+            var dx = -origin.X;
+            var dy = -origin.Y;
+            topLeft = new Vector2(dest.X + dx * cos - dy * sin, dest.Y + dx * sin + dy * cos);
+            topRight = new Vector2(dest.X + (dx + w) * cos - dy * sin, dest.Y + (dx + w) * sin + dy * cos);
+            bottomLeft = new Vector2(dest.X + dx * cos - (dy + h) * sin, dest.Y + dx * sin + (dy + h) * cos);
+            bottomRight = new Vector2(dest.X + (dx + w) * cos - (dy + h) * sin, dest.Y + (dx + w) * sin + (dy + h) * cos);
+        }
+        var u0 = source.X / texture.Width;
+        var u1 = (source.X + source.Width) / texture.Width;
+        var uvTopLeft = new Vector2(flipX ? u1 : u0, source.Y / texture.Height);
+        var uvBottomRight = new Vector2(flipX ? u0 : u1, (source.Y + source.Height) / texture.Height);
+        quads.Add(texture, topLeft, bottomLeft, bottomRight, topRight, uvTopLeft, uvBottomRight, tint, deviceScale);
+    }
 
     /// <summary>Premultiplied, as every texture here is.</summary>
     internal static RlColor Pm(Color c) => c.A == 255
@@ -520,6 +612,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     private void SuspendCanvas()
     {
+        FlushQuads();
         Rlgl.DrawRenderBatchActive();
         if (clips.Count > 0)
         {
@@ -607,6 +700,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             finally
             {
                 Effect = ColorEffect.None;
+                FlushQuads();
                 if (clips.Count > 0)
                 {
                     clips.Clear();
