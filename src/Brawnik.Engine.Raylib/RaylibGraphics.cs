@@ -61,8 +61,6 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private readonly BakedTextureCache? cache;
     private readonly List<byte[]?> textureKeys = [null];
     private readonly QuadBatch quads;
-    private bool raylibQueued;
-    private Shader shrinkShader;
     private readonly FontLibrary fonts;
     private readonly List<Texture2D> textures = [default];
     private readonly List<RectF> clips = [];
@@ -74,6 +72,8 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private readonly int blackColorLoc;
     private RenderTexture2D canvas;
     private Vector2[] polygon = new Vector2[16];
+    private Shader shrinkShader;
+    private bool raylibQueued;
     private bool canvasActive;
     private bool warmedUp;
     private bool shaderActive;
@@ -192,12 +192,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             return;
         }
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.BeginShaderMode(effectShader);
-        // Clear in premultiplied blending: nothing changes on the canvas.
-        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, 0, DiscSize, DiscSize), new Rectangle(0, 0, 4, 4), Vector2.Zero, 0f, new RlColor(0, 0, 0, 0));
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.EndShaderMode();
+        // Through the same path as a flashing sprite; clear in premultiplied blending, so nothing changes on the canvas.
+        Effect = new ColorEffect(Color.White, 1f, Color.Black);
+        Quad(disc, new Rectangle(0, 0, DiscSize, DiscSize), new Rectangle(0, 0, 4, 4), Vector2.Zero, 0f, new RlColor(0, 0, 0, 0));
+        Effect = ColorEffect.None;
     }
 
     /// <summary>Ends the frame's drawing; a clip left pushed by a drawable is reported once and dropped.</summary>
