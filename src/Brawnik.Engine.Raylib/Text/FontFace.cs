@@ -20,6 +20,9 @@ internal sealed class FontFace : IDisposable
     /// <summary>Prepared ahead: every size up to this one (the larger ones are rare and costly).</summary>
     private const int LargestPrepared = 40;
 
+    /// <summary>Sizes rasterised at once: each holds a few megabytes while it is made, and the game's own start goes on beside them.</summary>
+    private static readonly TaskScheduler Preparing = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 3).ConcurrentScheduler;
+
     private readonly byte[]? data;
     private readonly BakedTextureCache? cache;
     private readonly byte[]? dataKey;
@@ -59,7 +62,7 @@ internal sealed class FontFace : IDisposable
             // A size kept in the cache loads in a moment (and is read ahead when the last run used it).
             if (size <= LargestPrepared && (cache is null || !cache.Has(SizedFont.KeyOf(face.dataKey!, size))))
             {
-                face.prepared[size] = Task.Run(() => SizedFont.Prepare(bytes, size, cache, face.dataKey));
+                face.prepared[size] = Task.Factory.StartNew(() => SizedFont.Prepare(bytes, size, cache, face.dataKey), CancellationToken.None, TaskCreationOptions.None, Preparing);
             }
         }
         return face;
