@@ -3,6 +3,7 @@ using Brawnik.Engine.Controls;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Hosting;
+using Brawnik.Engine.Raylib.Text;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Services;
 using Raylib_cs;
@@ -21,9 +22,17 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>Longest frame passed to the game; a minimised or dragged window stalls the loop.</summary>
     public const float MaximumFrameSeconds = 0.1f;
 
+    /// <summary>The folder in the data folder where baked textures are kept; deleting it loses nothing.</summary>
+    public const string CacheFolderName = "cache";
+
+    /// <summary>Cached files read ahead and font sizes prepared ahead still not asked for after this many frames are let go.</summary>
+    private const int ReleaseCacheAfterFrames = 120;
+
     private readonly DesktopOptions options;
-    private readonly List<double> frameMilliseconds = [];
+    private readonly List<FrameTiming> frameTimes = [];
     private RaylibGraphics? graphics;
+    private BakedTextureCache? cache;
+    private LoadingScreen? loading;
     private GameWorld? attached;
     private DisplayPreferences? preferences;
     private int appliedRevision = -1;
@@ -36,8 +45,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
 
     public InputScriptRunner? Script { get; set; }
 
-    /// <summary>Each frame's time from reading the devices to the end of presenting, when the options ask for it.</summary>
-    public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
+    /// <summary>Where each frame's time went, from reading the devices to the end of presenting, when the options ask for it.</summary>
+    public IReadOnlyList<FrameTiming> FrameTimes => frameTimes;
 
     /// <summary>
     /// Why no window can open here, or null when an X display answers (raylib crashes natively without one: its
@@ -78,13 +87,22 @@ public sealed class DesktopHost : IGameHost, IDisposable
         {
             throw new InvalidOperationException(reason);
         }
+        cache = new BakedTextureCache(Path.Combine(game.Services.DataFolder.Root, CacheFolderName), game.Log);
+        // Read and rasterised while the window opens.
+        cache.Prefetch();
+        var fonts = FontLibrary.Start(cache);
         OpenWindow(options);
         preferences = options.RecordFrameTimes ? null : game.Attached<DisplayPreferences>();
         if (preferences is not null)
         {
             RestoreWindow(preferences, commandLineSize: options.WindowWidth != DesignScreen.Width || options.WindowHeight != DesignScreen.Height);
         }
-        graphics = new RaylibGraphics(game.Log);
+        // A frame at once, and more while the fonts, the art and the first scene load (the frame-rate wait is off meanwhile).
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        loading = new LoadingScreen();
+        loading.Present(force: true);
+        graphics = new RaylibGraphics(game.Log, cache, fonts) { Loaded = () => loading?.Present() };
+        loading.Present();
         game.Graphics.Device = graphics;
         attached = game;
     }
@@ -95,7 +113,10 @@ public sealed class DesktopHost : IGameHost, IDisposable
         Attach(game);
         try
         {
-            var frames = RunFrames(game, graphics!, maxFrames);
+            using var trace = options.FrameTracePath is { } tracePath
+                ? FrameTrace.Open(tracePath, "Brawnik frame trace (window): step = devices, game step and settings; draw = issuing the frame's drawing into the canvas; present = scaling the canvas into the window, the swap and the wait for the frame rate")
+                : null;
+            var frames = RunFrames(game, graphics!, maxFrames, trace);
             if (options.ScreenshotPath is { } path && WriteCanvas(path) is { } problem)
             {
                 throw new IOException(problem);
@@ -116,6 +137,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
         attached.Graphics.Device = new NullGraphics();
         attached = null;
+        cache?.RememberUsed();
         graphics?.Dispose();
         graphics = null;
         Raylib_cs.Raylib.CloseWindow();
@@ -124,7 +146,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>Opens the window as the options ask.</summary>
     internal static void OpenWindow(DesktopOptions options)
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(RaylibLog.Level);
+        RaylibLog.Apply();
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync)
         {
@@ -212,16 +234,22 @@ public sealed class DesktopHost : IGameHost, IDisposable
         Raylib_cs.Raylib.DrawTexturePro(canvas, new Rectangle(0, 0, canvas.Width, -canvas.Height), new Rectangle(area.X, area.Y, area.Width, area.Height), System.Numerics.Vector2.Zero, 0f, RlColor.White);
     }
 
-    private int RunFrames(GameWorld game, RaylibGraphics device, int? maxFrames)
+    private int RunFrames(GameWorld game, RaylibGraphics device, int? maxFrames, FrameTrace? trace)
     {
+        if (loading is not null)
+        {
+            trace?.Note($"loading: {loading.Presents} frames of the loading screen presented before the first frame");
+            loading = null;
+            device.Loaded = null;
+            Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        }
         var raw = new RawInputState();
         var input = new RaylibInput();
-        var clock = new Stopwatch();
         var focused = true;
         var frame = 0;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !game.QuitRequested && (maxFrames is not { } limit || frame < limit))
         {
-            clock.Restart();
+            var started = Stopwatch.GetTimestamp();
             var altHeld = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
             {
@@ -258,6 +286,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
             }
             GameLoop.Frame(game, raw, seconds);
 
+            var stepped = Stopwatch.GetTimestamp();
             device.BeginCanvas();
             try
             {
@@ -267,7 +296,13 @@ public sealed class DesktopHost : IGameHost, IDisposable
             {
                 device.EndCanvas();
             }
+            var drawn = Stopwatch.GetTimestamp();
             frame++;
+            if (frame == ReleaseCacheAfterFrames)
+            {
+                cache?.ReleasePrefetched();
+                device.ReleasePrepared();
+            }
             var last = game.QuitRequested || (maxFrames is { } n && frame >= n);
             Raylib_cs.Raylib.BeginDrawing();
             Present(device, letterbox);
@@ -289,10 +324,13 @@ public sealed class DesktopHost : IGameHost, IDisposable
                 }
             }
             Raylib_cs.Raylib.EndDrawing();
+            // After the swap, where a software renderer finishes the frame; the benchmarks turn vsync off.
+            var presented = Stopwatch.GetTimestamp();
+            var timing = new FrameTiming(FrameTrace.Milliseconds(started, stepped), FrameTrace.Milliseconds(stepped, drawn), FrameTrace.Milliseconds(drawn, presented));
+            trace?.Frame(frame, timing.Step, timing.Draw, timing.Present);
             if (options.RecordFrameTimes)
             {
-                // After the swap, where a software renderer finishes the frame; the benchmarks turn vsync off.
-                frameMilliseconds.Add(clock.Elapsed.TotalMilliseconds);
+                frameTimes.Add(timing);
             }
         }
         return frame;

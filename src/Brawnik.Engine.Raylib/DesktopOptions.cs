@@ -22,6 +22,9 @@ public sealed class DesktopOptions
     /// <summary>Frames a second the loop waits for (0: as fast as possible).</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Write one line per frame here with where its time went (see <see cref="FrameTrace"/>).</summary>
+    public string? FrameTracePath { get; init; }
+
     /// <summary>Keep each frame's time, for the frame-time benchmarks.</summary>
     public bool RecordFrameTimes { get; init; }
 

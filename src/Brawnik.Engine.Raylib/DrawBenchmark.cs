@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Graphics;
+using Brawnik.Engine.Hosting;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scenes;
 using Raylib_cs;
@@ -14,14 +15,15 @@ namespace Brawnik.Engine.Raylib;
 /// Frame time of the engine's renderer against raw raylib drawing the same primitives in the same process: a scene
 /// of sprite renderers (rotated rectangles and circles) drawn by <see cref="GameGraphics.DrawFrame"/>, the same
 /// primitives drawn by direct raylib calls, and the same again with raylib's own circle call. Frames of the three
-/// take turns so the machine's noise falls on all of them alike; the figures are medians.
+/// take turns so the machine's noise falls on all of them alike. Two figures each: the CPU time to issue the draw
+/// calls (what the engine adds) and the whole frame (which a software renderer's rasterising dominates).
 /// </summary>
 public static class DrawBenchmark
 {
     private const string SceneName = "DrawBenchmark";
 
     /// <summary>Needs a display (see <see cref="DesktopHost.MissingDisplay"/>); prints the figures.</summary>
-    public static void Run(GameWorld game, TextWriter output, int primitives = 5000, int frames = 200)
+    public static void Run(GameWorld game, TextWriter output, int primitives = 5000, int frames = 300)
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(output);
@@ -77,38 +79,50 @@ public static class DrawBenchmark
             }
 
             Action[] modes = [Engine, RawSame, RawCircles];
-            var times = modes.Select(_ => new List<double>(frames)).ToArray();
+            var submit = modes.Select(_ => new List<double>(frames)).ToArray();
+            var whole = modes.Select(_ => new List<double>(frames)).ToArray();
             var letterbox = Letterbox.Fit(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-            var clock = new Stopwatch();
-            const int warmUp = 20;
+            const int warmUp = 100;
             for (var round = 0; round < warmUp + frames; round++)
             {
                 for (var m = 0; m < modes.Length; m++)
                 {
-                    clock.Restart();
+                    var started = Stopwatch.GetTimestamp();
                     graphics.BeginCanvas();
+                    var issuing = Stopwatch.GetTimestamp();
                     modes[m]();
+                    // Everything is queued in a batch (raylib's, or the engine's own); the flush that follows hands it to OpenGL.
+                    var issued = Stopwatch.GetTimestamp();
                     graphics.EndCanvas();
                     Raylib_cs.Raylib.BeginDrawing();
                     DesktopHost.Present(graphics, letterbox);
                     Raylib_cs.Raylib.EndDrawing();
-                    clock.Stop();
+                    var presented = Stopwatch.GetTimestamp();
                     if (round >= warmUp)
                     {
-                        times[m].Add(clock.Elapsed.TotalMilliseconds);
+                        submit[m].Add(FrameTrace.Milliseconds(issuing, issued));
+                        whole[m].Add(FrameTrace.Milliseconds(started, presented));
                     }
                 }
             }
             var circles = shapes.Count(s => s.Circle);
-            output.WriteLine($"draw benchmark: {primitives} primitives ({primitives - circles} rotated rectangles, {circles} circles, 7 to 36 px), {frames} frames of each, taking turns");
+            output.WriteLine($"draw benchmark: {primitives} primitives ({primitives - circles} rotated rectangles, {circles} circles, 7 to 36 px), {frames} frames of each way, taking turns, after {warmUp} rounds of warm-up");
+            output.WriteLine("  submission = issuing the draw calls on the CPU (into raylib's batch, or the engine's own); frame = the whole frame: submission, the flush to OpenGL, presenting and the swap");
             string[] names = ["engine renderer (sprite renderers, sorted)", "raw raylib, the same calls", "raw raylib, DrawCircleV circles"];
-            var medians = times.Select(Median).ToArray();
+            var submitStats = submit.Select(FrameStatistics.Of).ToArray();
+            var frameStats = whole.Select(FrameStatistics.Of).ToArray();
             for (var m = 0; m < modes.Length; m++)
             {
-                output.WriteLine($"  {names[m],-44} median {medians[m],7:0.00} ms   p90 {Percentile(times[m], 0.9),7:0.00} ms");
+                output.WriteLine($"  {names[m]}");
+                output.WriteLine($"    submission  {submitStats[m]}");
+                output.WriteLine($"    frame       {frameStats[m]}");
             }
-            output.WriteLine($"  ratio engine / raw same calls: {medians[0] / medians[1]:0.00} (goal: at most 1.25)");
-            output.WriteLine($"  ratio engine / raw DrawCircleV: {medians[0] / medians[2]:0.00}");
+            var submitRatio = submitStats[0].P50 / submitStats[1].P50;
+            var frameRatio = frameStats[0].P50 / frameStats[1].P50;
+            var frameRatio99 = frameStats[0].P99 / frameStats[1].P99;
+            output.WriteLine(FormattableString.Invariant($"  engine / raw same calls: frame ratio {frameRatio:0.00} (p99 {frameRatio99:0.00}), submission ratio {submitRatio:0.00}"));
+            output.WriteLine("  goal: frame ratio at most 1.10 (p99 at most 1.20), submission ratio at most 1.5");
+            output.WriteLine(FormattableString.Invariant($"  engine / raw DrawCircleV: frame ratio {frameStats[0].P50 / frameStats[2].P50:0.00}, submission ratio {submitStats[0].P50 / submitStats[2].P50:0.00}"));
         }
         finally
         {
@@ -146,13 +160,5 @@ public static class DrawBenchmark
             go.Transform.EulerAngles = new Vector3(0, 0, -s.Degrees);
             go.AddComponent(new SpriteRenderer { Sprite = s.Circle ? Sprite.Circle : Sprite.Rectangle, Size = new Vector2(s.Size), Color = s.Color });
         }
-    }
-
-    private static double Median(List<double> values) => Percentile(values, 0.5);
-
-    private static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.OrderBy(v => v).ToArray();
-        return sorted[(int)Math.Clamp(Math.Round(p * (sorted.Length - 1)), 0, sorted.Length - 1)];
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Raylib.Text;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Services;
@@ -13,8 +14,11 @@ namespace Brawnik.Engine.Raylib;
 /// <see cref="IGraphics"/> over raylib. The game draws into a 1280x720 canvas (a render texture) that the host
 /// scales into the window. Every texture holds premultiplied alpha and is drawn with premultiplied blending, so art
 /// painted into atlases keeps clean edges under filtering. Circles and rounded corners are drawn from an
-/// anti-aliased disc texture (one quad instead of dozens of triangles); textures made by code are painted at four
-/// times their size and filtered down, so their edges are smooth too.
+/// anti-aliased disc texture (one quad instead of dozens of triangles). Rectangles, circles, rounded rectangles and
+/// textures go into the renderer's own quad batch (<see cref="QuadBatch"/>), a few nanoseconds each; the rest is
+/// drawn by raylib, each side flushing the other first. Textures made by code are painted at four
+/// times their size and filtered down on the GPU, so their edges are smooth too, and kept on disk by the hash of
+/// their drawing (see <see cref="CreateTexture"/>).
 /// </summary>
 internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 {
@@ -38,7 +42,30 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
         """;
 
+    /// <summary>Averages the four big texels around each small one with four bilinear taps: a box filter of 4x4 (or 2x2 with no offset).</summary>
+    private const string ShrinkShaderCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 tap;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = 0.25 * (texture(texture0, fragTexCoord - tap) + texture(texture0, fragTexCoord + tap)
+                + texture(texture0, fragTexCoord + vec2(tap.x, -tap.y)) + texture(texture0, fragTexCoord + vec2(-tap.x, tap.y)));
+        }
+        """;
+
+    /// <summary>
+    /// Part of every baked texture's key: how this renderer paints and shrinks. Change it when that changes, so
+    /// textures kept on disk are made again.
+    /// </summary>
+    private const string BakeMethod = "raylib premultiplied, painted at up to 4x and box-filtered on the GPU, CPU mipmaps, own quad batch, v2";
+
     private readonly Log log;
+    private readonly BakedTextureCache? cache;
+    private readonly List<byte[]?> textureKeys = [null];
+    private readonly QuadBatch quads;
     private readonly FontLibrary fonts;
     private readonly List<Texture2D> textures = [default];
     private readonly List<RectF> clips = [];
@@ -50,21 +77,29 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private readonly int blackColorLoc;
     private RenderTexture2D canvas;
     private Vector2[] polygon = new Vector2[16];
+    private Shader shrinkShader;
+    private bool raylibQueued;
     private bool canvasActive;
+    private bool warmedUp;
     private bool shaderActive;
     private ColorEffect effect = ColorEffect.None;
     private int targetWidth = DesignScreen.Width;
     private int targetHeight = DesignScreen.Height;
     private float deviceScale = 1f;
 
-    /// <summary>Needs an open window: loads the canvas, the fonts, the disc and the colour-effect shader.</summary>
-    public RaylibGraphics(Log log)
+    /// <summary>
+    /// Needs an open window: loads the canvas, the fonts (started before the window opened, when given), the disc and
+    /// the colour-effect shader. Baked textures are kept in <paramref name="cache"/> when one is given.
+    /// </summary>
+    public RaylibGraphics(Log log, BakedTextureCache? cache = null, FontLibrary? fonts = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        this.cache = cache;
         canvas = Raylib_cs.Raylib.LoadRenderTexture(DesignScreen.Width, DesignScreen.Height);
+        quads = new QuadBatch();
         Raylib_cs.Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        fonts = FontLibrary.Load(log);
+        this.fonts = (fonts ?? FontLibrary.Start(cache)).Check(log);
         disc = MakeDisc();
         UseDiscForShapes();
         effectShader = Raylib_cs.Raylib.LoadShaderFromMemory(null, EffectShaderCode);
@@ -80,6 +115,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             log.Line("The colour-effect shader did not load; hit flashes are not shown.");
         }
     }
+
+    /// <summary>Called after each piece of loading work (a texture made, a font size uploaded), so the host can keep the window presenting.</summary>
+    public Action? Loaded { get; set; }
 
     public int Width => targetWidth;
 
@@ -106,6 +144,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
                 return;
             }
             // Uniforms apply to the whole batch, so what is queued must be drawn first.
+            FlushQuads();
             Rlgl.DrawRenderBatchActive();
             if (value.IsNone)
             {
@@ -140,6 +179,28 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib_cs.Raylib.BeginTextureMode(canvas);
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         canvasActive = true;
+        if (!warmedUp)
+        {
+            WarmUp();
+        }
+    }
+
+    /// <summary>
+    /// A software renderer compiles a shader for each new combination of state the first time it draws with it, which
+    /// costs a frame several milliseconds; the colour effect's (a hit flash) is drawn once here, invisibly, so it is
+    /// compiled before the first hit rather than during it.
+    /// </summary>
+    private void WarmUp()
+    {
+        warmedUp = true;
+        if (!effectShaderLoaded)
+        {
+            return;
+        }
+        // Through the same path as a flashing sprite; clear in premultiplied blending, so nothing changes on the canvas.
+        Effect = new ColorEffect(Color.White, 1f, Color.Black);
+        Quad(disc, new Rectangle(0, 0, DiscSize, DiscSize), new Rectangle(0, 0, 4, 4), Vector2.Zero, 0f, new RlColor(0, 0, 0, 0));
+        Effect = ColorEffect.None;
     }
 
     /// <summary>Ends the frame's drawing; a clip left pushed by a drawable is reported once and dropped.</summary>
@@ -150,6 +211,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             throw new InvalidOperationException("The canvas is not being drawn.");
         }
         Effect = ColorEffect.None;
+        FlushQuads();
         if (clips.Count > 0)
         {
             log.Once("graphics.clip", $"{clips.Count} clip(s) were pushed and not popped while drawing a frame.");
@@ -169,13 +231,17 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return image;
     }
 
-    public void Clear(Color color) => Raylib_cs.Raylib.ClearBackground(Pm(color));
+    public void Clear(Color color)
+    {
+        FlushQuads();
+        Raylib_cs.Raylib.ClearBackground(Pm(color));
+    }
 
     public void FillRect(RectF rect, Color color)
     {
         if (color.A != 0)
         {
-            Raylib_cs.Raylib.DrawRectangleRec(Rl(rect), Pm(color));
+            QuadRect(rect, Pm(color));
         }
     }
 
@@ -183,7 +249,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (color.A != 0)
         {
-            Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, degrees, Pm(color));
+            Quad(disc, new Rectangle(ShapesSource, ShapesSource, 4f, 4f), new Rectangle(center.X, center.Y, size.X, size.Y), size / 2f, degrees, Pm(color));
         }
     }
 
@@ -192,6 +258,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var t = Pm(top);
         var b = Pm(bottom);
         // raylib takes the corners as top left, bottom left, bottom right, top right.
+        UseRaylib();
         Raylib_cs.Raylib.DrawRectangleGradientEx(Rl(rect), t, b, b, t);
     }
 
@@ -209,20 +276,21 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
         var c = Pm(color);
         // A cross of two rectangles and four anti-aliased quarter discs.
-        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height), c);
-        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + r, r, rect.Height - 2 * r), c);
-        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(rect.Right - r, rect.Y + r, r, rect.Height - 2 * r), c);
+        QuadRect(new RectF(rect.X + r, rect.Y, rect.Width - 2 * r, rect.Height), c);
+        QuadRect(new RectF(rect.X, rect.Y + r, r, rect.Height - 2 * r), c);
+        QuadRect(new RectF(rect.Right - r, rect.Y + r, r, rect.Height - 2 * r), c);
         const float h = DiscSize / 2f;
-        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, 0, h, h), new Rectangle(rect.X, rect.Y, r, r), Vector2.Zero, 0f, c);
-        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(h, 0, h, h), new Rectangle(rect.Right - r, rect.Y, r, r), Vector2.Zero, 0f, c);
-        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, h, h, h), new Rectangle(rect.X, rect.Bottom - r, r, r), Vector2.Zero, 0f, c);
-        Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(h, h, h, h), new Rectangle(rect.Right - r, rect.Bottom - r, r, r), Vector2.Zero, 0f, c);
+        Quad(disc, new Rectangle(0, 0, h, h), new Rectangle(rect.X, rect.Y, r, r), Vector2.Zero, 0f, c);
+        Quad(disc, new Rectangle(h, 0, h, h), new Rectangle(rect.Right - r, rect.Y, r, r), Vector2.Zero, 0f, c);
+        Quad(disc, new Rectangle(0, h, h, h), new Rectangle(rect.X, rect.Bottom - r, r, r), Vector2.Zero, 0f, c);
+        Quad(disc, new Rectangle(h, h, h, h), new Rectangle(rect.Right - r, rect.Bottom - r, r, r), Vector2.Zero, 0f, c);
     }
 
     public void StrokeRect(RectF rect, float thickness, Color color)
     {
         if (color.A != 0)
         {
+            UseRaylib();
             Raylib_cs.Raylib.DrawRectangleLinesEx(Rl(rect), thickness, Pm(color));
         }
     }
@@ -237,6 +305,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var inner = rect.Inset(thickness);
         var innerRadius = MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f) - thickness);
         var roundness = Math.Clamp(2f * innerRadius / MathF.Min(inner.Width, inner.Height), 0f, 1f);
+        UseRaylib();
         Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(Rl(inner), roundness, 0, thickness, Pm(color));
     }
 
@@ -244,7 +313,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (color.A != 0 && radius > 0f)
         {
-            Raylib_cs.Raylib.DrawTexturePro(disc, new Rectangle(0, 0, DiscSize, DiscSize), new Rectangle(center.X - radius, center.Y - radius, 2 * radius, 2 * radius), Vector2.Zero, 0f, Pm(color));
+            Quad(disc, new Rectangle(0, 0, DiscSize, DiscSize), new Rectangle(center.X - radius, center.Y - radius, 2 * radius, 2 * radius), Vector2.Zero, 0f, Pm(color));
         }
     }
 
@@ -252,6 +321,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (color.A != 0 && radius > 0f)
         {
+            UseRaylib();
             Raylib_cs.Raylib.DrawRing(center, MathF.Max(0f, radius - thickness), radius, 0f, 360f, 0, Pm(color));
         }
     }
@@ -260,6 +330,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (color.A != 0 && radius > 0f && endDegrees != startDegrees)
         {
+            UseRaylib();
             Raylib_cs.Raylib.DrawCircleSector(center, radius, startDegrees, endDegrees, 0, Pm(color));
         }
     }
@@ -275,6 +346,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             (b, c) = (c, b);
         }
+        UseRaylib();
         Raylib_cs.Raylib.DrawTriangle(a, b, c, Pm(color));
     }
 
@@ -306,6 +378,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             points.CopyTo(polygon);
         }
+        UseRaylib();
         fixed (Vector2* p = polygon)
         {
             Raylib_cs.Raylib.DrawTriangleFan(p, points.Length, Pm(color));
@@ -316,6 +389,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (color.A != 0)
         {
+            UseRaylib();
             Raylib_cs.Raylib.DrawLineEx(from, to, thickness, Pm(color));
         }
     }
@@ -327,7 +401,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             return;
         }
-        fonts.For(bold).For(size * deviceScale).Draw(text, topLeft, size, Pm(color), deviceScale);
+        var font = fonts.For(bold).For(size * deviceScale);
+        UseRaylib();
+        font.Draw(text, topLeft, size, Pm(color), deviceScale);
     }
 
     public Vector2 MeasureText(string text, float size, bool bold = false)
@@ -340,66 +416,43 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return fonts.For(bold).For(size * deviceScale).Measure(text, size);
     }
 
+    /// <summary>
+    /// The painting is recorded first; its hash names the texture in the cache, so a texture painted before (by the
+    /// same drawing, fonts and method) is loaded instead of painted. Otherwise it is painted on the GPU at up to four
+    /// times its size, shrunk there by a box filter, read back once at its own size for the mipmaps, and kept.
+    /// </summary>
     public TextureId CreateTexture(int width, int height, Action<IGraphics> paint)
     {
         ArgumentNullException.ThrowIfNull(paint);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         var factor = Math.Max(width, height) * 4 <= 4096 ? 4 : Math.Max(width, height) * 2 <= 4096 ? 2 : 1;
-        var target = Raylib_cs.Raylib.LoadRenderTexture(width * factor, height * factor);
-        var resumeCanvas = canvasActive;
-        var saved = (targetWidth, targetHeight, deviceScale, effect, clips: clips.ToArray());
-        if (resumeCanvas)
+        var recording = PaintRecording.Record(width, height, paint, this, id => id.IsValid && id.Value < textureKeys.Count ? textureKeys[id.Value] : null);
+        var key = recording.Key($"{BakeMethod}; {factor}x; fonts {fonts.Regular.Name}, {fonts.Bold.Name}");
+        var length = width * height * 4;
+        var pixels = key is null ? null : cache?.TryLoad(key, out var storedWidth, out var storedHeight) is { } stored
+            && storedWidth == width && storedHeight == height && stored.Length == MipLength(width, height) ? stored : (ReadOnlyMemory<byte>?)null;
+        if (pixels is null)
         {
-            SuspendCanvas();
+            var level0 = Paint(width, height, factor, recording);
+            var made = MipChain.Build(level0.AsSpan(0, length), width, height, out _);
+            if (key is not null)
+            {
+                cache?.Store(key, width, height, made);
+            }
+            pixels = made;
         }
-        RlImage image;
-        try
+        var texture = Upload(pixels.Value.Span, width, height);
+        if (key is not null)
         {
-            Effect = ColorEffect.None;
-            clips.Clear();
-            targetWidth = width;
-            targetHeight = height;
-            deviceScale = factor;
-            Raylib_cs.Raylib.BeginTextureMode(target);
-            Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-            Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
-            Rlgl.PushMatrix();
-            Rlgl.Scalef(factor, factor, 1f);
-            try
-            {
-                paint(this);
-            }
-            finally
-            {
-                Effect = ColorEffect.None;
-                if (clips.Count > 0)
-                {
-                    clips.Clear();
-                    Raylib_cs.Raylib.EndScissorMode();
-                }
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.PopMatrix();
-                Raylib_cs.Raylib.EndBlendMode();
-                Raylib_cs.Raylib.EndTextureMode();
-            }
-            image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+            cache?.MarkUsed(key);
         }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadRenderTexture(target);
-            (targetWidth, targetHeight, deviceScale) = (saved.targetWidth, saved.targetHeight, saved.deviceScale);
-            clips.Clear();
-            clips.AddRange(saved.clips);
-            if (resumeCanvas)
-            {
-                ResumeCanvas();
-            }
-            Effect = saved.effect;
-        }
-        var texture = Downsample(image, factor);
-        Raylib_cs.Raylib.UnloadImage(image);
         textures.Add(texture);
+        textureKeys.Add(key);
+        if (!canvasActive)
+        {
+            Loaded?.Invoke();
+        }
         return new TextureId(textures.Count - 1, width, height);
     }
 
@@ -414,11 +467,12 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             return;
         }
         var at = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
-        Raylib_cs.Raylib.DrawTexturePro(textures[texture.Value], Rl(source), at, origin, degrees, Pm(tint));
+        Quad(textures[texture.Value], Rl(source), at, origin, degrees, Pm(tint));
     }
 
     public void PushClip(RectF rect)
     {
+        FlushQuads();
         var clip = clips.Count > 0 ? clips[^1].Intersect(rect) : new RectF(0, 0, targetWidth, targetHeight).Intersect(rect);
         clips.Add(clip);
         ApplyClip(clip);
@@ -426,6 +480,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     public void PopClip()
     {
+        FlushQuads();
         if (clips.Count == 0)
         {
             throw new InvalidOperationException("PopClip without a matching PushClip.");
@@ -441,6 +496,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
+    /// <summary>Lets go of the font sizes prepared ahead that no text has asked for.</summary>
+    public void ReleasePrepared() => fonts.ReleasePrepared();
+
     public void Dispose()
     {
         for (var i = 1; i < textures.Count; i++)
@@ -448,9 +506,14 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Raylib_cs.Raylib.UnloadTexture(textures[i]);
         }
         textures.Clear();
+        quads.Dispose();
         fonts.Dispose();
         Raylib_cs.Raylib.SetShapesTexture(default, default);
         Raylib_cs.Raylib.UnloadTexture(disc);
+        if (shrinkShader.Id != 0)
+        {
+            Raylib_cs.Raylib.UnloadShader(shrinkShader);
+        }
         if (effectShaderLoaded)
         {
             Raylib_cs.Raylib.UnloadShader(effectShader);
@@ -463,6 +526,74 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// batches them together instead of starting a new draw at every switch between them.
     /// </summary>
     internal void UseDiscForShapes() => Raylib_cs.Raylib.SetShapesTexture(disc, new Rectangle(DiscSize / 2f - 2f, DiscSize / 2f - 2f, 4f, 4f));
+
+    /// <summary>Where shapes sample the disc: its solid centre (see <see cref="UseDiscForShapes"/>).</summary>
+    private const float ShapesSource = DiscSize / 2f - 2f;
+
+    /// <summary>Before raylib's own drawing functions: the quads queued here go first, so the order on the canvas holds.</summary>
+    private void UseRaylib()
+    {
+        FlushQuads();
+        raylibQueued = true;
+    }
+
+    private void FlushQuads()
+    {
+        if (!quads.IsEmpty)
+        {
+            quads.Flush(shaderActive ? effectShader : null);
+        }
+    }
+
+    private void QuadRect(RectF rect, RlColor color) =>
+        Quad(disc, new Rectangle(ShapesSource, ShapesSource, 4f, 4f), Rl(rect), Vector2.Zero, 0f, color);
+
+    /// <summary>A textured quad as raylib's DrawTexturePro places it (a negative source width or height mirrors it), queued in the renderer's own batch.</summary>
+    private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, RlColor tint)
+    {
+        if (raylibQueued)
+        {
+            // What raylib has queued goes first.
+            Rlgl.DrawRenderBatchActive();
+            raylibQueued = false;
+        }
+        var flipX = source.Width < 0;
+        if (flipX)
+        {
+            source.Width = -source.Width;
+        }
+        if (source.Height < 0)
+        {
+            source.Y -= source.Height;
+        }
+        var w = MathF.Abs(dest.Width);
+        var h = MathF.Abs(dest.Height);
+        Vector2 topLeft, topRight, bottomLeft, bottomRight;
+        if (degrees == 0f)
+        {
+            var x = dest.X - origin.X;
+            var y = dest.Y - origin.Y;
+            topLeft = new Vector2(x, y);
+            topRight = new Vector2(x + w, y);
+            bottomLeft = new Vector2(x, y + h);
+            bottomRight = new Vector2(x + w, y + h);
+        }
+        else
+        {
+            var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+            var dx = -origin.X;
+            var dy = -origin.Y;
+            topLeft = new Vector2(dest.X + dx * cos - dy * sin, dest.Y + dx * sin + dy * cos);
+            topRight = new Vector2(dest.X + (dx + w) * cos - dy * sin, dest.Y + (dx + w) * sin + dy * cos);
+            bottomLeft = new Vector2(dest.X + dx * cos - (dy + h) * sin, dest.Y + dx * sin + (dy + h) * cos);
+            bottomRight = new Vector2(dest.X + (dx + w) * cos - (dy + h) * sin, dest.Y + (dx + w) * sin + (dy + h) * cos);
+        }
+        var u0 = source.X / texture.Width;
+        var u1 = (source.X + source.Width) / texture.Width;
+        var uvTopLeft = new Vector2(flipX ? u1 : u0, source.Y / texture.Height);
+        var uvBottomRight = new Vector2(flipX ? u0 : u1, (source.Y + source.Height) / texture.Height);
+        quads.Add(texture, topLeft, bottomLeft, bottomRight, topRight, uvTopLeft, uvBottomRight, tint, deviceScale);
+    }
 
     /// <summary>Premultiplied, as every texture here is.</summary>
     internal static RlColor Pm(Color c) => c.A == 255
@@ -484,6 +615,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     private void SuspendCanvas()
     {
+        FlushQuads();
         Rlgl.DrawRenderBatchActive();
         if (clips.Count > 0)
         {
@@ -511,50 +643,143 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    /// <summary>Averages each factor-by-factor block of the painted image (already premultiplied), flips it upright and uploads it with mipmaps.</summary>
-    private static Texture2D Downsample(RlImage painted, int factor)
+    private static int MipLength(int width, int height)
     {
-        var w = painted.Width / factor;
-        var h = painted.Height / factor;
-        var source = Raylib_cs.Raylib.LoadImageColors(painted);
-        var result = Raylib_cs.Raylib.GenImageColor(w, h, new RlColor(0, 0, 0, 0));
-        var target = (RlColor*)result.Data;
-        var n = factor * factor;
-        for (var y = 0; y < h; y++)
+        var total = 0;
+        for (int l = 0, w = width, h = height, n = MipChain.LevelsFor(width, height); l < n; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            // The render texture is stored bottom row first.
-            var sy = (h - 1 - y) * factor;
-            for (var x = 0; x < w; x++)
-            {
-                int r = 0, g = 0, b = 0, a = 0;
-                for (var dy = 0; dy < factor; dy++)
-                {
-                    var row = source + (sy + dy) * painted.Width + x * factor;
-                    for (var dx = 0; dx < factor; dx++)
-                    {
-                        var p = row[dx];
-                        r += p.R;
-                        g += p.G;
-                        b += p.B;
-                        a += p.A;
-                    }
-                }
-                target[y * w + x] = new RlColor((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)(a / n));
-            }
+            total += w * h * 4;
         }
-        Raylib_cs.Raylib.UnloadImageColors(source);
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(result);
-        Raylib_cs.Raylib.UnloadImage(result);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        return total;
+    }
+
+    /// <summary>Uploads RGBA pixels with all their mipmap levels, filtered trilinearly.</summary>
+    private static Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new RlImage
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = MipChain.LevelsFor(width, height),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
+    }
+
+    /// <summary>Replays the painting at <paramref name="factor"/> times the size and shrinks it on the GPU; returns the pixels upright.</summary>
+    private byte[] Paint(int width, int height, int factor, PaintRecording recording)
+    {
+        var big = Raylib_cs.Raylib.LoadRenderTexture(width * factor, height * factor);
+        var small = factor > 1 ? Raylib_cs.Raylib.LoadRenderTexture(width, height) : big;
+        var resumeCanvas = canvasActive;
+        var saved = (targetWidth, targetHeight, deviceScale, effect, clips: clips.ToArray());
+        if (resumeCanvas)
+        {
+            SuspendCanvas();
+        }
+        try
+        {
+            Effect = ColorEffect.None;
+            clips.Clear();
+            targetWidth = width;
+            targetHeight = height;
+            deviceScale = factor;
+            Raylib_cs.Raylib.BeginTextureMode(big);
+            Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(factor, factor, 1f);
+            try
+            {
+                recording.Replay(this);
+            }
+            finally
+            {
+                Effect = ColorEffect.None;
+                FlushQuads();
+                if (clips.Count > 0)
+                {
+                    clips.Clear();
+                    Raylib_cs.Raylib.EndScissorMode();
+                }
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PopMatrix();
+                Raylib_cs.Raylib.EndBlendMode();
+                Raylib_cs.Raylib.EndTextureMode();
+            }
+            if (factor > 1)
+            {
+                Shrink(big.Texture, small, factor);
+            }
+            return ReadUpright(small.Texture);
+        }
+        finally
+        {
+            if (factor > 1)
+            {
+                Raylib_cs.Raylib.UnloadRenderTexture(small);
+            }
+            Raylib_cs.Raylib.UnloadRenderTexture(big);
+            (targetWidth, targetHeight, deviceScale) = (saved.targetWidth, saved.targetHeight, saved.deviceScale);
+            clips.Clear();
+            clips.AddRange(saved.clips);
+            if (resumeCanvas)
+            {
+                ResumeCanvas();
+            }
+            Effect = saved.effect;
+        }
+    }
+
+    /// <summary>Draws the big painting into the small target through the box filter; both are stored bottom row first, so the result is upright.</summary>
+    private void Shrink(Texture2D big, RenderTexture2D small, int factor)
+    {
+        if (shrinkShader.Id == 0)
+        {
+            shrinkShader = Raylib_cs.Raylib.LoadShaderFromMemory(null, ShrinkShaderCode);
+        }
+        Raylib_cs.Raylib.SetTextureFilter(big, TextureFilter.Bilinear);
+        // Four bilinear taps one big texel off the centre of each 4x4 block, or all at the centre of a 2x2 block.
+        var tap = factor == 4 ? new Vector2(1f / big.Width, 1f / big.Height) : Vector2.Zero;
+        Raylib_cs.Raylib.BeginTextureMode(small);
+        Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib_cs.Raylib.BeginShaderMode(shrinkShader);
+        Raylib_cs.Raylib.SetShaderValue(shrinkShader, Raylib_cs.Raylib.GetShaderLocation(shrinkShader, "tap"), &tap, ShaderUniformDataType.Vec2);
+        Raylib_cs.Raylib.DrawTexturePro(big, new Rectangle(0, 0, big.Width, big.Height), new Rectangle(0, 0, small.Texture.Width, small.Texture.Height), Vector2.Zero, 0f, RlColor.White);
+        Raylib_cs.Raylib.EndShaderMode();
+        Raylib_cs.Raylib.EndBlendMode();
+        Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    /// <summary>The texture's pixels in memory order as RGBA bytes.</summary>
+    private static byte[] ReadUpright(Texture2D texture)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            var length = texture.Width * texture.Height * 4;
+            var pixels = new byte[length];
+            new ReadOnlySpan<byte>(image.Data, length).CopyTo(pixels);
+            return pixels;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>A white disc with an exact anti-aliased edge, premultiplied, with mipmaps for small circles.</summary>
     private static Texture2D MakeDisc()
     {
-        var image = Raylib_cs.Raylib.GenImageColor(DiscSize, DiscSize, new RlColor(0, 0, 0, 0));
-        var pixels = (RlColor*)image.Data;
+        var pixels = new byte[DiscSize * DiscSize * 4];
         const float radius = DiscSize / 2f;
         for (var y = 0; y < DiscSize; y++)
         {
@@ -564,13 +789,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
                 var dy = y + 0.5f - radius;
                 var coverage = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
                 var v = (byte)MathF.Round(coverage * 255f);
-                pixels[y * DiscSize + x] = new RlColor(v, v, v, v);
+                pixels.AsSpan((y * DiscSize + x) * 4, 4).Fill(v);
             }
         }
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        return Upload(MipChain.Build(pixels, DiscSize, DiscSize, out _), DiscSize, DiscSize);
     }
 }

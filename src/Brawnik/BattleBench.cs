@@ -34,9 +34,16 @@ internal static class BattleBench
         // One run: the window closes when a run ends.
         host.Run(game, WarmUp + Measured);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - crowd.BytesAtMeasureStart;
-        var times = host.FrameMilliseconds.Skip(WarmUp).Order().ToArray();
+        var times = host.FrameTimes.Skip(WarmUp).ToArray();
+        var total = FrameStatistics.Of(times.Select(t => t.Total));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"battle benchmark: {times.Length} frames after {WarmUp} of warm-up, at least {crowd.LowestAlive} monsters alive; frame time p50 {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms, max {times[^1]:0.00} ms; {times.Count(t => t > Budget)} frames over {Budget:0.0} ms; p99 is {Percentile(times, 0.99) / Budget:0.00} of the budget; {allocated / (double)times.Length:0} bytes allocated a frame; {game.Graphics.LastDrawnCount} drawables"));
+            $"battle benchmark: {times.Length} frames after {WarmUp} of warm-up, vsync off, at least {crowd.LowestAlive} monsters alive, {game.Graphics.LastDrawnCount} drawables"));
+        output.WriteLine($"  frame     {total}   over 16.7 ms: {times.Count(t => t.Total > Budget)}");
+        output.WriteLine($"  step      {FrameStatistics.Of(times.Select(t => t.Step))}");
+        output.WriteLine($"  draw      {FrameStatistics.Of(times.Select(t => t.Draw))}");
+        output.WriteLine($"  present   {FrameStatistics.Of(times.Select(t => t.Present))}");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  p99 is {total.P99 / Budget:0.00} of the budget; {allocated / (double)times.Length:0} bytes allocated a frame"));
     }
 
     /// <summary>The window benchmark's crowded fight without drawing: what the game's steps cost per frame.</summary>
@@ -58,9 +65,10 @@ internal static class BattleBench
             }
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - crowd.BytesAtMeasureStart;
-        Array.Sort(times);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"battle-steps benchmark: the crowded fight without drawing, {Measured} frames, at least {crowd.LowestAlive} monsters alive; steps p50 {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms, max {times[^1]:0.00} ms; {allocated / (double)Measured:0} bytes allocated a frame"));
+            $"battle-steps benchmark: the crowded fight without drawing, {Measured} frames, at least {crowd.LowestAlive} monsters alive"));
+        output.WriteLine($"  steps     {FrameStatistics.Of(times)}");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {allocated / (double)Measured:0} bytes allocated a frame"));
     }
 
     public static void Headless(GameWorld game, TextWriter output, int seed)
@@ -102,6 +110,4 @@ internal static class BattleBench
         }
         return crowd;
     }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
 }

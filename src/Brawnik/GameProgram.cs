@@ -1,7 +1,9 @@
 using Brawnik.Engine.Audio;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Hosting;
+using Brawnik.Engine.Physics;
 using Brawnik.Engine.Raylib.Audio;
+using Brawnik.Engine.Raylib;
 using Brawnik.Engine.Scenes;
 using Brawnik.Engine.Services;
 using Brawnik.Engine.Settings;
@@ -15,6 +17,9 @@ internal static class GameProgram
     public const int ExitOk = 0;
     public const int ExitCrashed = 1;
     public const int ExitBadStart = 2;
+
+    // The runtime keeps one start-up profile a process.
+    private static bool jitProfileStarted;
 
     public static int Start(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -33,6 +38,12 @@ internal static class GameProgram
         if (options.SettingsStress is not null)
         {
             return SettingsStress.Run(options.SettingsStress, output);
+        }
+        if (options.Bench == "physics")
+        {
+            // No window and no game data: the engine's physics against Aether's.
+            PhysicsBenchmark.Run(output);
+            return ExitOk;
         }
         return Run(options, output, error, GameSetup.Register);
     }
@@ -62,8 +73,9 @@ internal static class GameProgram
                 return InputScriptRunner.FailureExitCode;
             }
         }
+        StartJitProfile(options);
         // A benchmark opens the window it needs itself.
-        var host = options.Headless || options.Bench is not null ? new HeadlessRunner() : WindowHost.TryCreate(options, error);
+        var host = options.Headless || options.Bench is not null ? new HeadlessRunner { FrameTracePath = options.FrameTrace } : WindowHost.TryCreate(options, error);
         if (host is null)
         {
             // The window host has said why.
@@ -151,6 +163,30 @@ internal static class GameProgram
         catch (Exception e)
         {
             return Crashed(e, log, settings, logFile, error);
+        }
+    }
+
+    /// <summary>
+    /// The runtime records which methods a start compiles, in the data folder's cache, and on the next start compiles
+    /// them ahead on other cores while this thread opens the window and builds the scene.
+    /// </summary>
+    private static void StartJitProfile(ProgramOptions options)
+    {
+        if (jitProfileStarted)
+        {
+            return;
+        }
+        jitProfileStarted = true;
+        try
+        {
+            var folder = Path.Combine(options.DataDir ?? DataFolder.DefaultRoot(GameSetup.Identity), DesktopHost.CacheFolderName);
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile(options.Headless ? "headless.jitprofile" : "window.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A folder that cannot be used is reported when the game opens it; this start only compiles as it goes.
         }
     }
 

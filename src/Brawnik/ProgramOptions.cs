@@ -19,8 +19,9 @@ internal sealed record ProgramOptions
           --window-size WxH    open the window at this size, for example 1600x900 (the game keeps its 1280x720 layout)
           --window-screenshot FILE  write a PNG of the whole window (letterbox bars included) at the last frame
           --until MOMENT       with --scene Game: stop at fight, skill, boss-warning, boss-fight or result (for screenshots)
-          --bench NAME         run a built-in benchmark scene and print its figures (draw, showcase, battle, battle-steps,
-                               battle-headless)
+          --bench NAME         run a built-in benchmark and print its figures (draw, showcase, physics, battle,
+                               battle-steps, battle-headless)
+          --frame-trace FILE   write one line per frame to FILE: step, draw and present times in milliseconds
           --input-script FILE  play the input written in FILE
           --clock "yyyy-MM-dd HH:mm:ss"  start the game's clock at this local time; it then runs with the frames
           --help               print this text
@@ -54,6 +55,8 @@ internal sealed record ProgramOptions
     public string? Bench { get; init; }
 
     public string? Until { get; init; }
+
+    public string? FrameTrace { get; init; }
 
     public string? InputScript { get; init; }
 
@@ -143,6 +146,9 @@ internal sealed record ProgramOptions
                     }
                     o = o with { Until = value };
                     break;
+                case "--frame-trace":
+                    o = o with { FrameTrace = value };
+                    break;
                 case "--input-script":
                     o = o with { InputScript = value };
                     break;
@@ -182,5 +188,5 @@ internal sealed record ProgramOptions
     }
 
     private static bool IsValued(string arg) => arg is "--data-dir" or "--scene" or "--level" or "--hero" or "--frames" or "--seed"
-        or "--screenshot" or "--window-screenshot" or "--window-size" or "--bench" or "--until" or "--input-script" or "--settings-stress" or "--clock";
+        or "--screenshot" or "--window-screenshot" or "--window-size" or "--bench" or "--until" or "--frame-trace" or "--input-script" or "--settings-stress" or "--clock";
 }

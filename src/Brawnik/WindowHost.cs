@@ -20,6 +20,7 @@ internal static class WindowHost
         {
             ScreenshotPath = options.Screenshot,
             WindowScreenshotPath = options.WindowScreenshot,
+            FrameTracePath = options.FrameTrace,
             WindowWidth = options.WindowWidth ?? DesignScreen.Width,
             WindowHeight = options.WindowHeight ?? DesignScreen.Height,
         });
@@ -34,7 +35,7 @@ internal static class WindowHost
     {
         if (name is not ("draw" or "showcase" or "battle" or "battle-headless" or "battle-steps"))
         {
-            error.WriteLine($"Unknown benchmark '{name}'; the benchmarks are: draw, showcase, battle, battle-steps, battle-headless.");
+            error.WriteLine($"Unknown benchmark '{name}'; the benchmarks are: draw, showcase (in a window), physics, battle, battle-steps, battle-headless.");
             return false;
         }
         if (name == "battle-steps")
@@ -62,15 +63,38 @@ internal static class WindowHost
             BattleBench.Window(game, output, seed, screenshot);
             return true;
         }
-        const int warmUp = 60;
-        const int frames = 600;
+        const int frames = 660;
         using var host = new DesktopHost(new DesktopOptions { VSync = false, TargetFps = 0, RecordFrameTimes = true });
         host.Attach(game);
         game.Scenes.LoadSceneNow(Brawnik.Game.Content.Demo.Showcase.SceneName);
-        host.Run(game, warmUp + frames);
-        var times = host.FrameMilliseconds.Skip(warmUp).Order().ToArray();
-        output.WriteLine(System.FormattableString.Invariant(
-            $"showcase benchmark: {times.Length} frames after {warmUp} of warm-up, frame time (devices, steps, drawing, presenting) median {times[times.Length / 2]:0.00} ms, p90 {times[times.Length * 9 / 10]:0.00} ms, {game.Graphics.LastDrawnCount} drawables"));
+        host.Run(game, frames);
+        ReportShowcase(host.FrameTimes, game.Graphics.LastDrawnCount, output);
         return true;
+    }
+
+    /// <summary>The showcase's frame times after its first second (the frames of loading and first use come before), and that second apart.</summary>
+    private static void ReportShowcase(IReadOnlyList<FrameTiming> times, int drawables, TextWriter output)
+    {
+        const double budget = 1000.0 / 60.0;
+        const double firstSecond = 1000.0;
+        var elapsed = 0.0;
+        var skip = 0;
+        while (skip < times.Count && elapsed < firstSecond)
+        {
+            elapsed += times[skip++].Total;
+        }
+        var after = times.Skip(skip).ToArray();
+        var total = FrameStatistics.Of(after.Select(t => t.Total));
+        var over = after.Count(t => t.Total > budget);
+        var over20 = after.Count(t => t.Total > 20.0);
+        var first = FrameStatistics.Of(times.Take(skip).Select(t => t.Total));
+        output.WriteLine(FormattableString.Invariant(
+            $"showcase benchmark: {after.Length} frames after the first second ({skip} frames), vsync off, {drawables} drawables"));
+        output.WriteLine($"  frame     {total}   over 16.7 ms: {over}   over 20 ms: {over20}");
+        output.WriteLine($"  step      {FrameStatistics.Of(after.Select(t => t.Step))}");
+        output.WriteLine($"  draw      {FrameStatistics.Of(after.Select(t => t.Draw))}");
+        output.WriteLine($"  present   {FrameStatistics.Of(after.Select(t => t.Present))}");
+        output.WriteLine(FormattableString.Invariant($"  first second: max frame {first.Max:0.000} ms (frame 1 {(times.Count > 0 ? times[0].Total : 0):0.000} ms)"));
+        output.WriteLine("  goal: p99 at most 14 ms and no frame over 20 ms after the first second");
     }
 }

@@ -1,4 +1,5 @@
 using Brawnik.Engine.Core;
+using Brawnik.Engine.Hosting;
 using Brawnik.Engine.Services;
 using Brawnik.Engine.Settings;
 using Brawnik.TestSupport;
@@ -87,6 +88,25 @@ public sealed class ProgramTests : IDisposable
         Assert.Matches(@"^seed=3 scenes=Showcase frames=120 time=2\.000 objects=\d+ hash=[0-9a-f]{16}$", line);
         Assert.Equal("", error.ToString());
         Assert.Contains("Brawnik started: data folder", File.ReadAllText(temp.File("brawnik.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_frame_trace_has_its_header_and_one_line_of_times_per_frame()
+    {
+        var trace = temp.File("trace/frames.tsv");
+        Assert.Equal(0, Start("--headless", "--scene", "Showcase", "--frames", "30", "--frame-trace", trace));
+
+        var lines = File.ReadAllLines(trace);
+        Assert.StartsWith("# ", lines[0], StringComparison.Ordinal);
+        Assert.Equal(FrameTrace.Header, lines[1]);
+        Assert.Equal(30, lines.Length - 2);
+        for (var i = 2; i < lines.Length; i++)
+        {
+            var cells = lines[i].Split('\t');
+            Assert.Equal(6, cells.Length);
+            Assert.Equal((i - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), cells[0]);
+            Assert.All(cells[1..], c => Assert.True(double.Parse(c, System.Globalization.CultureInfo.InvariantCulture) >= 0, lines[i]));
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brawnik.Engine.Audio;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Services;
 
@@ -34,7 +35,7 @@ public sealed class TestGame
     public GameObject Object(string name = "Object") => Game.CreateObject(name);
 
     /// <summary>A bare game; its log lines go to <paramref name="logLines"/> when given.</summary>
-    public static GameWorld New(List<string>? logLines = null, int seed = 0)
+    public static GameWorld New(List<string>? logLines = null, int seed = 0, IAudioOutput? audio = null)
     {
         var log = new Log();
         if (logLines is not null)
@@ -49,6 +50,7 @@ public sealed class TestGame
             Resources = new DictionaryTextResources(),
             System = new TestSystemServices { IsNetworkReachable = false },
             Settings = new MemorySettings(),
+            AudioOutput = audio ?? new NullAudioOutput(),
         }, seed);
         TestBindings.Install(game.Input);
         return game;

@@ -9,6 +9,8 @@ namespace Brawnik.Engine.Raylib.Audio;
 /// <summary>
 /// Sound through raylib's audio device. One-shots play as raylib sounds, with aliases so one clip can
 /// overlap itself; loops play as music streams over an in-memory WAV, which raylib loops without a gap.
+/// A clip not rendered yet is rendered on its first play when it is short, else in the background, its voice
+/// starting when it is ready.
 /// Without a device every call goes to a <see cref="NullAudioOutput"/>, so the game behaves the same, silent.
 /// The host calls <see cref="Init"/> once, passes the output in the game's services and disposes it at exit;
 /// the game updates it every frame.
@@ -18,12 +20,18 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Copies of one clip that may sound at once; a further play cuts the oldest.</summary>
     public const int MaxOverlapsPerClip = 8;
 
+    /// <summary>Clips up to this many seconds are rendered when first played, at once (a millisecond or two).</summary>
+    private const float LongestMadeOnPlay = 1f;
+
     private readonly NullAudioOutput silent = new();
     private readonly Dictionary<AudioClip, ClipSounds> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, WavMemory> wavs = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> voices = [];
     private bool ready;
     private int nextId;
+    private Log? log;
+
+    public bool IsAudible => ready;
 
     /// <summary>Opens the device; on failure the game runs silent and the log says so once. True when sound works.</summary>
     public bool Init(Log log)
@@ -33,6 +41,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             return true;
         }
+        this.log = log;
         var missing = MissingDeviceReason();
         if (missing is not null)
         {
@@ -63,37 +72,34 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             return silent.Play(clip, volume, pitch, loop);
         }
-        var voice = new Voice { Id = ++nextId, Clip = clip, Loop = loop };
+        var voice = new Voice { Id = ++nextId, Clip = clip, Loop = loop, Volume = volume, Pitch = pitch };
         if (clip.Frames == 0)
         {
             // Nothing to hear: a voice that has already ended.
             return voice.Id;
         }
-        if (loop)
+        if (!clip.IsRendered && clip.Length > LongestMadeOnPlay)
         {
-            var wav = WavOf(clip);
-            fixed (byte* fileType = ".wav"u8)
+            // A long clip (music, a jingle) is rendered in the background and starts when it is ready; a frame
+            // must not wait for it.
+            voice.Pending = true;
+            var log = this.log;
+            ThreadPool.QueueUserWorkItem(c =>
             {
-                voice.Music = RL.LoadMusicStreamFromMemory((sbyte*)fileType, (byte*)wav.Data, wav.Size);
-            }
-            if (!RL.IsMusicValid(voice.Music))
-            {
-                return voice.Id;
-            }
-            voice.Music.Looping = true;
-            RL.SetMusicVolume(voice.Music, volume);
-            RL.SetMusicPitch(voice.Music, pitch);
-            RL.PlayMusicStream(voice.Music);
+                try
+                {
+                    c.Render();
+                }
+                catch (Exception e)
+                {
+                    // The voice stays silent; the game goes on.
+                    log?.Line($"Audio: the sound \"{c.Name}\" could not be made: {e.Message}");
+                }
+            }, clip, preferLocal: false);
         }
-        else
+        else if (!Start(voice))
         {
-            var set = SoundsOf(clip);
-            voice.Slot = set.TakeSlot(this);
-            var sound = set.Slots[voice.Slot];
-            set.Owners[voice.Slot] = voice.Id;
-            RL.SetSoundVolume(sound, volume);
-            RL.SetSoundPitch(sound, pitch);
-            RL.PlaySound(sound);
+            return voice.Id;
         }
         voices.Add(voice);
         return voice.Id;
@@ -125,6 +131,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         }
         v.Paused = paused;
+        if (v.Pending)
+        {
+            return;
+        }
         if (v.Loop)
         {
             if (paused)
@@ -154,6 +164,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         else if (Find(voice) is { } v)
         {
+            v.Volume = volume;
+            if (v.Pending)
+            {
+                return;
+            }
             if (v.Loop)
             {
                 RL.SetMusicVolume(v.Music, volume);
@@ -173,6 +188,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         else if (Find(voice) is { } v)
         {
+            v.Pitch = pitch;
+            if (v.Pending)
+            {
+                return;
+            }
             if (v.Loop)
             {
                 RL.SetMusicPitch(v.Music, pitch);
@@ -203,7 +223,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return false;
     }
 
-    /// <summary>Feeds the music streams and lets go of one-shots that have ended.</summary>
+    /// <summary>Starts the voices whose clips have been rendered, feeds the music streams and lets go of one-shots that have ended.</summary>
     public void Update(float seconds)
     {
         if (!ready)
@@ -214,6 +234,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var v = voices[i];
+            if (v.Pending)
+            {
+                if (v.Clip.IsRendered && !Start(v))
+                {
+                    voices.RemoveAt(i);
+                }
+                continue;
+            }
             if (v.Loop)
             {
                 RL.UpdateMusicStream(v.Music);
@@ -283,9 +311,49 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return "no sound card (/dev/snd) and no sound server";
     }
 
+    /// <summary>Sends the voice to the device; false when the device refused the clip.</summary>
+    private bool Start(Voice voice)
+    {
+        var clip = voice.Clip;
+        voice.Pending = false;
+        if (voice.Loop)
+        {
+            var wav = WavOf(clip);
+            fixed (byte* fileType = ".wav"u8)
+            {
+                voice.Music = RL.LoadMusicStreamFromMemory((sbyte*)fileType, (byte*)wav.Data, wav.Size);
+            }
+            if (!RL.IsMusicValid(voice.Music))
+            {
+                return false;
+            }
+            voice.Music.Looping = true;
+            RL.SetMusicVolume(voice.Music, voice.Volume);
+            RL.SetMusicPitch(voice.Music, voice.Pitch);
+            RL.PlayMusicStream(voice.Music);
+            if (voice.Paused)
+            {
+                RL.PauseMusicStream(voice.Music);
+            }
+            return true;
+        }
+        var set = SoundsOf(clip);
+        voice.Slot = set.TakeSlot(this);
+        var sound = set.Slots[voice.Slot];
+        set.Owners[voice.Slot] = voice.Id;
+        RL.SetSoundVolume(sound, voice.Volume);
+        RL.SetSoundPitch(sound, voice.Pitch);
+        RL.PlaySound(sound);
+        if (voice.Paused)
+        {
+            RL.PauseSound(sound);
+        }
+        return true;
+    }
+
     private bool StillSounding(Voice v)
     {
-        if (v.Paused)
+        if (v.Paused || v.Pending)
         {
             return true;
         }
@@ -303,6 +371,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         var v = voices[index];
         voices.RemoveAt(index);
+        if (v.Pending)
+        {
+            return;
+        }
         if (v.Loop)
         {
             RL.StopMusicStream(v.Music);
@@ -399,6 +471,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public required AudioClip Clip;
         public bool Loop;
         public bool Paused;
+        public float Volume;
+        public float Pitch;
+
+        /// <summary>Waiting for its clip to be rendered; it starts in the first update after.</summary>
+        public bool Pending;
         public int Slot;
         public Music Music;
     }

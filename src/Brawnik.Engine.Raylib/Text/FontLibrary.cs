@@ -1,76 +1,184 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Services;
 
 namespace Brawnik.Engine.Raylib.Text;
 
 /// <summary>
 /// The regular and bold faces of the game's text: DejaVu Sans found through fontconfig (or at a well-known path),
-/// else raylib's built-in font. A face that lacks letters of the game's texts is reported once.
+/// else raylib's built-in font. A face that lacks letters of the game's texts is reported once. Fontconfig is asked
+/// once, for the regular face (the bold one is its sibling file when there is one), and its answer is kept in the
+/// cache while the files it names exist.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private FontLibrary(FontFace regular, FontFace bold)
+    private const string AnswerFile = "fonts.txt";
+
+    private readonly List<string> regularCandidates;
+    private readonly List<string> boldCandidates;
+    private readonly BakedTextureCache? cache;
+    private FontFace? regular;
+    private FontFace? bold;
+
+    private FontLibrary(List<string> regularCandidates, List<string> boldCandidates, BakedTextureCache? cache)
     {
-        Regular = regular;
-        Bold = bold;
+        this.regularCandidates = regularCandidates;
+        this.boldCandidates = boldCandidates;
+        this.cache = cache;
     }
 
-    public FontFace Regular { get; }
+    public FontFace Regular => regular ?? throw new InvalidOperationException("The fonts are not checked yet.");
 
-    public FontFace Bold { get; }
+    public FontFace Bold => bold ?? throw new InvalidOperationException("The fonts are not checked yet.");
 
-    public static FontLibrary Load(Log log)
+    /// <summary>
+    /// Finds the faces and starts preparing their usual sizes on worker threads; needs no window, so it runs while the
+    /// window opens. <see cref="Check"/> finishes the work once the window is there.
+    /// </summary>
+    public static FontLibrary Start(BakedTextureCache? cache)
     {
-        var regular = LoadFace(log, "DejaVu Sans", RegularPaths());
+        var answer = cache is null ? null : Path.Combine(cache.Folder, AnswerFile);
+        var (regularFile, boldFile) = CachedAnswer(answer);
+        if (regularFile is null)
+        {
+            regularFile = FontConfigMatch("DejaVu Sans");
+            boldFile = regularFile is null ? null : Sibling(regularFile, "-Bold") ?? FontConfigMatch("DejaVu Sans:bold");
+            KeepAnswer(answer, regularFile, boldFile);
+        }
+        var library = new FontLibrary(Candidates(regularFile, RegularPaths()), Candidates(boldFile, BoldPaths()), cache);
+        library.regular = OpenFirst(library.regularCandidates, cache);
+        library.bold = OpenFirst(library.boldCandidates, cache);
+        return library;
+    }
+
+    /// <summary>Makes sure each face is a usable text face (trying the next file when not) and reports missing letters once. Needs the window.</summary>
+    public FontLibrary Check(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        regular = Usable(regular, regularCandidates, log);
         if (regular is null)
         {
             log.Line("No TrueType font was found; texts use raylib's built-in font, which has no accented letters.");
-            var builtIn = FontFace.BuiltIn();
-            return new FontLibrary(builtIn, builtIn);
+            bold?.Dispose();
+            regular = bold = FontFace.BuiltIn();
+            return this;
         }
-        var bold = LoadFace(log, "DejaVu Sans:bold", BoldPaths()) ?? regular;
-        return new FontLibrary(regular, bold);
+        bold = Usable(bold, boldCandidates, log) ?? regular;
+        return this;
     }
 
     public FontFace For(bool bold) => bold ? Bold : Regular;
 
+    /// <summary>Lets go of the prepared sizes no text has asked for.</summary>
+    public void ReleasePrepared()
+    {
+        regular?.ReleasePrepared();
+        bold?.ReleasePrepared();
+    }
+
     public void Dispose()
     {
-        Regular.Dispose();
-        if (Bold != Regular)
+        regular?.Dispose();
+        if (bold != regular)
         {
-            Bold.Dispose();
+            bold?.Dispose();
         }
     }
 
-    private static FontFace? LoadFace(Log log, string pattern, IEnumerable<string> knownPaths)
+    private static List<string> Candidates(string? matched, IEnumerable<string> knownPaths)
     {
         var candidates = new List<string>();
-        if (FontConfigMatch(pattern) is { } matched)
+        if (matched is not null)
         {
             candidates.Add(matched);
         }
         candidates.AddRange(knownPaths);
-        foreach (var path in candidates)
+        candidates.RemoveAll(path => !IsTrueTypeFile(path) || !File.Exists(path));
+        return candidates;
+    }
+
+    /// <summary>Opens the first candidate that can be read, taking it off the list.</summary>
+    private static FontFace? OpenFirst(List<string> candidates, BakedTextureCache? cache)
+    {
+        while (candidates.Count > 0)
         {
-            if (!IsTrueTypeFile(path) || !File.Exists(path))
+            var face = FontFace.Open(candidates[0], cache);
+            candidates.RemoveAt(0);
+            if (face is not null)
             {
-                continue;
+                return face;
             }
-            var face = FontFace.TryLoad(path, out var probe);
-            if (face is null || probe is null)
-            {
-                continue;
-            }
-            var missing = GameCodepoints.Essential.Count(cp => !probe.Has(cp));
-            if (missing > 0)
-            {
-                log.Line($"The font {face.Name} lacks {missing} letters the game's texts use; they show as '?'.");
-            }
-            return face;
         }
         return null;
+    }
+
+    private FontFace? Usable(FontFace? face, List<string> rest, Log log)
+    {
+        while (true)
+        {
+            if (face is not null && face.IsUsable(out var probe))
+            {
+                var missing = GameCodepoints.Essential.Count(cp => !probe!.Has(cp));
+                if (missing > 0)
+                {
+                    log.Line($"The font {face.Name} lacks {missing} letters the game's texts use; they show as '?'.");
+                }
+                return face;
+            }
+            face?.Dispose();
+            if (rest.Count == 0)
+            {
+                return null;
+            }
+            face = OpenFirst(rest, cache);
+        }
+    }
+
+    /// <summary>The files kept from an earlier answer of fontconfig, while they still exist.</summary>
+    private static (string? Regular, string? Bold) CachedAnswer(string? path)
+    {
+        try
+        {
+            if (path is null || !File.Exists(path))
+            {
+                return (null, null);
+            }
+            var lines = File.ReadAllLines(path);
+            if (lines.Length == 2 && lines[0].Length > 0 && File.Exists(lines[0]) && (lines[1].Length == 0 || File.Exists(lines[1])))
+            {
+                return (lines[0], lines[1].Length > 0 ? lines[1] : null);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Ask fontconfig again.
+        }
+        return (null, null);
+    }
+
+    private static void KeepAnswer(string? path, string? regular, string? bold)
+    {
+        if (path is null || regular is null)
+        {
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllLines(path, [regular, bold ?? ""]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next start asks fontconfig again.
+        }
+    }
+
+    /// <summary>The face's sibling in its folder ("DejaVuSans.ttf" and "DejaVuSans-Bold.ttf"), when that file exists.</summary>
+    private static string? Sibling(string file, string suffix)
+    {
+        var sibling = Path.Combine(Path.GetDirectoryName(file) ?? "", Path.GetFileNameWithoutExtension(file) + suffix + Path.GetExtension(file));
+        return File.Exists(sibling) ? sibling : null;
     }
 
     /// <summary>Asks fontconfig for the file of a pattern; fixed arguments, no shell.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -58,36 +59,98 @@ internal sealed unsafe class SizedFont : IDisposable
 
     public bool Has(int codepoint) => codepoint < GameCodepoints.Limit && index[codepoint] >= 0;
 
-    /// <summary>Rasterises the game's characters from TrueType data at one size; null when the data is not a font.</summary>
-    public static SizedFont? FromTrueType(byte[] data, int pixelSize)
+    /// <summary>
+    /// The atlas of the game's characters from TrueType data at one size, ready for <see cref="Upload"/>: from the cache
+    /// when this face and size were rasterised before (<paramref name="faceKey"/> names the face's data), else
+    /// rasterised now and kept; null when the data is not a font. Touches no GPU, so it runs on any thread.
+    /// </summary>
+    public static PreparedAtlas? Prepare(byte[] data, int pixelSize, BakedTextureCache? cache, byte[]? faceKey)
     {
+        var key = cache is null || faceKey is null ? null : KeyOf(faceKey, pixelSize);
+        if (key is not null && cache!.TryLoad(key, out var width, out var height) is { } stored && IsWellFormed(stored.Span, width, height))
+        {
+            return new PreparedAtlas(pixelSize, stored, width, height);
+        }
         var codepoints = GameCodepoints.All;
         GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
-        fixed (int* cps = codepoints)
-        {
-            glyphs = Raylib_cs.Raylib.LoadFontData(bytes, data.Length, pixelSize, cps, codepoints.Length, FontType.Default);
-        }
-        if (glyphs == null)
-        {
-            return null;
-        }
         Rectangle* recs = null;
-        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 1);
-        for (var i = 0; i < codepoints.Length; i++)
+        RlImage atlas;
+        RaylibLog.BeginQuiet();
+        try
         {
-            // The atlas holds the pixels now; the glyph images are not needed for drawing.
-            Raylib_cs.Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
+            fixed (byte* bytes = data)
+            fixed (int* cps = codepoints)
+            {
+                glyphs = Raylib_cs.Raylib.LoadFontData(bytes, data.Length, pixelSize, cps, codepoints.Length, FontType.Default);
+            }
+            if (glyphs == null)
+            {
+                return null;
+            }
+            atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, Padding, 1);
         }
-        Premultiply(ref atlas);
-        var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
-        Raylib_cs.Raylib.UnloadImage(atlas);
+        finally
+        {
+            RaylibLog.EndQuiet();
+        }
+        try
+        {
+            Premultiply(ref atlas);
+            if (atlas.Format != PixelFormat.UncompressedGrayAlpha)
+            {
+                return null;
+            }
+            var prepared = new PreparedAtlas(pixelSize, ToStored(glyphs, recs, codepoints.Length, atlas), atlas.Width, atlas.Height);
+            if (key is not null)
+            {
+                cache!.Store(key, atlas.Width, atlas.Height, prepared.Stored.Span);
+            }
+            return prepared;
+        }
+        finally
+        {
+            // The atlas holds the glyphs' pixels, and the stored form holds everything: raylib's copies go.
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Raylib_cs.Raylib.UnloadImage(glyphs[i].Image);
+            }
+            Raylib_cs.Raylib.MemFree(glyphs);
+            Raylib_cs.Raylib.MemFree(recs);
+            Raylib_cs.Raylib.UnloadImage(atlas);
+        }
+    }
+
+    /// <summary>The font of a prepared atlas, its texture uploaded (needs the window).</summary>
+    public static SizedFont Upload(PreparedAtlas atlas)
+    {
+        ArgumentNullException.ThrowIfNull(atlas);
+        var stored = atlas.Stored.Span;
+        var count = BitConverter.ToInt32(stored);
+        // raylib frees these when the font is unloaded, so they come from its allocator.
+        var glyphs = (GlyphInfo*)Raylib_cs.Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        var recs = (Rectangle*)Raylib_cs.Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (var i = 0; i < count; i++)
+        {
+            var at = stored[(4 + i * StoredGlyphSize)..];
+            glyphs[i] = new GlyphInfo
+            {
+                Value = BitConverter.ToInt32(at),
+                OffsetX = BitConverter.ToInt32(at[4..]),
+                OffsetY = BitConverter.ToInt32(at[8..]),
+                AdvanceX = BitConverter.ToInt32(at[12..]),
+            };
+            recs[i] = new Rectangle(BitConverter.ToSingle(at[16..]), BitConverter.ToSingle(at[20..]), BitConverter.ToSingle(at[24..]), BitConverter.ToSingle(at[28..]));
+        }
+        Texture2D texture;
+        fixed (byte* pixels = stored[(4 + count * StoredGlyphSize)..])
+        {
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(new RlImage { Data = pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+        }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         var font = new Font
         {
-            BaseSize = pixelSize,
-            GlyphCount = codepoints.Length,
+            BaseSize = atlas.PixelSize,
+            GlyphCount = count,
             GlyphPadding = Padding,
             Texture = texture,
             Recs = recs,
@@ -201,6 +264,50 @@ internal sealed unsafe class SizedFont : IDisposable
             return char.ConvertToUtf32(c, text[++i]);
         }
         return c;
+    }
+
+    /// <summary>The cache key of one size of a face: its data, the size, the characters and how the atlas is laid out.</summary>
+    public static byte[] KeyOf(byte[] faceKey, int pixelSize)
+    {
+        var codepoints = System.Runtime.InteropServices.MemoryMarshal.AsBytes(GameCodepoints.All.AsSpan());
+        var buffer = new byte[faceKey.Length + 8 + codepoints.Length];
+        faceKey.CopyTo(buffer, 0);
+        BitConverter.TryWriteBytes(buffer.AsSpan(faceKey.Length), pixelSize);
+        BitConverter.TryWriteBytes(buffer.AsSpan(faceKey.Length + 4), Padding);
+        codepoints.CopyTo(buffer.AsSpan(faceKey.Length + 8));
+        return System.Security.Cryptography.SHA256.HashData(buffer);
+    }
+
+    /// <summary>A glyph's value, offsets and advance (4 ints) and its place in the atlas (4 floats), then the premultiplied grey-alpha atlas.</summary>
+    private const int StoredGlyphSize = 32;
+
+    private static byte[] ToStored(GlyphInfo* glyphs, Rectangle* recs, int count, RlImage atlas)
+    {
+        var pixels = atlas.Width * atlas.Height * 2;
+        var stored = new byte[4 + count * StoredGlyphSize + pixels];
+        var span = stored.AsSpan();
+        BitConverter.TryWriteBytes(span, count);
+        for (var i = 0; i < count; i++)
+        {
+            var at = span[(4 + i * StoredGlyphSize)..];
+            BitConverter.TryWriteBytes(at, glyphs[i].Value);
+            BitConverter.TryWriteBytes(at[4..], glyphs[i].OffsetX);
+            BitConverter.TryWriteBytes(at[8..], glyphs[i].OffsetY);
+            BitConverter.TryWriteBytes(at[12..], glyphs[i].AdvanceX);
+            BitConverter.TryWriteBytes(at[16..], recs[i].X);
+            BitConverter.TryWriteBytes(at[20..], recs[i].Y);
+            BitConverter.TryWriteBytes(at[24..], recs[i].Width);
+            BitConverter.TryWriteBytes(at[28..], recs[i].Height);
+        }
+        new ReadOnlySpan<byte>(atlas.Data, pixels).CopyTo(span[(4 + count * StoredGlyphSize)..]);
+        return stored;
+    }
+
+    /// <summary>Whether stored data has the shape of an atlas of the game's characters of that size.</summary>
+    private static bool IsWellFormed(ReadOnlySpan<byte> stored, int width, int height)
+    {
+        var count = stored.Length >= 4 ? BitConverter.ToInt32(stored) : -1;
+        return count == GameCodepoints.All.Length && width > 0 && height > 0 && stored.Length == 4 + (long)count * StoredGlyphSize + (long)width * height * 2;
     }
 
     /// <summary>Turns straight alpha into premultiplied alpha, which every texture of the game uses.</summary>

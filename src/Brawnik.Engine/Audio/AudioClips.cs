@@ -5,8 +5,9 @@ namespace Brawnik.Engine.Audio;
 
 /// <summary>
 /// The game's audio clips by resource path ("Sounds/Hit", "Sounds/Player/War/attack1"): names joined by '/',
-/// matched exactly. A clip may be registered as a recipe that is made on first use, or ahead of time on a worker
-/// thread by <see cref="PrepareInBackground"/>. A path that could never be asked for (empty names, a leading or
+/// matched exactly. A clip may be registered as a recipe that is made on first load; a clip's samples may
+/// themselves wait until first played (see <see cref="AudioClip"/>), or be rendered ahead, one clip after another,
+/// by <see cref="PrepareInBackground"/>. A path that could never be asked for (empty names, a leading or
 /// trailing '/', a backslash, spaces around a name) is refused when it is registered.
 /// </summary>
 public sealed class AudioClips
@@ -51,14 +52,37 @@ public sealed class AudioClips
     }
 
     /// <summary>
-    /// Makes every registered recipe on the thread pool, so the first play of a sound does not wait for its
-    /// synthesis. A load that comes first simply makes (or waits for) its own clip.
+    /// Makes every registered clip and renders its samples on one background thread of low priority, one clip after
+    /// another in registration order, so the first play of a sound does not wait for its synthesis and the game's own
+    /// threads are not crowded. A play that comes first simply renders (or waits for) its own clip.
     /// </summary>
     public Task PrepareInBackground()
     {
-        var pending = byPath.Values.Where(c => !c.IsValueCreated).ToArray();
-        // Handed out in registration order, so the clips registered first are ready first.
-        return Task.Run(() => Parallel.ForEach(Partitioner.Create(pending, loadBalance: true), c => _ = c.Value));
+        var pending = byPath.Values.Where(c => !c.IsValueCreated || !c.Value.IsRendered).ToArray();
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                foreach (var clip in pending)
+                {
+                    clip.Value.Render();
+                }
+                done.SetResult();
+            }
+            catch (Exception e)
+            {
+                log.Line($"Audio: preparing the sounds failed: {e.Message}");
+                done.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "Brawnik sounds",
+        };
+        worker.Start();
+        return done.Task;
     }
 
     private static void CheckPath(string path)

@@ -7,6 +7,9 @@ namespace Brawnik.Engine.Audio;
 /// </summary>
 public interface IAudioOutput
 {
+    /// <summary>False when nothing can be heard (no device): clips are then never rendered, only timed.</summary>
+    bool IsAudible { get; }
+
     /// <summary>Starts the clip from its beginning; a looping voice plays until stopped.</summary>
     int Play(AudioClip clip, float volume, float pitch, bool loop);
 

@@ -2,13 +2,16 @@ namespace Brawnik.Engine.Audio;
 
 /// <summary>
 /// Silent output for headless runs and machines without a sound device. It still keeps each voice's
-/// position by the time it is given, so a one-shot ends when its clip would have ended and a loop wraps.
+/// position by the time it is given, so a one-shot ends when its clip would have ended and a loop wraps;
+/// it needs only the clips' lengths, so their samples are never rendered.
 /// </summary>
 public sealed class NullAudioOutput : IAudioOutput
 {
     private readonly List<Voice> voices = [];
     private readonly Stack<Voice> free = new();
     private int nextId;
+
+    public bool IsAudible => false;
 
     /// <summary>Voices that have not ended, paused ones included.</summary>
     public int PlayingCount => voices.Count;

@@ -194,6 +194,7 @@ public sealed class GameObject
             scene?.AddRoot(this);
         }
         Scene = scene;
+        Game.Registry.DrawOrderChanged();
         foreach (var child in Transform.Children)
         {
             child.GameObject.MoveToScene(scene);

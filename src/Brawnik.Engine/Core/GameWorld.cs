@@ -216,7 +216,7 @@ public sealed class GameWorld
         var scaled = Time.ScaledFrame(frameSeconds);
         Time.deltaTime = scaled;
         // Sounds ran on while the last frame was shown; one-shots that ended are over before anyone asks.
-        Audio.Update(frameSeconds);
+        Audio.Update(frameSeconds, Time.frameCount);
 
         Lifecycle.RunStarts();
         EventSystem.Process();

@@ -1,3 +1,5 @@
+using Brawnik.Engine.Rendering;
+
 namespace Brawnik.Engine.Core;
 
 /// <summary>Every live object and component of a game, in creation order, for the look-ups.</summary>
@@ -5,10 +7,22 @@ internal sealed class ObjectRegistry
 {
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
+    private readonly List<Component> drawables = [];
 
     public IReadOnlyList<GameObject> Objects => objects;
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The components that draw (world or screen drawables), in registration order.</summary>
+    public IReadOnlyList<Component> Drawables => drawables;
+
+    /// <summary>
+    /// Grows whenever a drawable is registered or removed, an object changes scene, or a scene opens or closes: the
+    /// renderer rebuilds its lists then, and reads only what changes from frame to frame in between.
+    /// </summary>
+    public int DrawablesVersion { get; private set; }
+
+    public void DrawOrderChanged() => DrawablesVersion++;
 
     /// <summary>Set while a frame is drawn: the lists must not change under the renderer.</summary>
     public bool Locked { get; set; }
@@ -23,6 +37,11 @@ internal sealed class ObjectRegistry
     {
         ThrowIfLocked();
         components.Add(c);
+        if (c is IWorldDrawable or IScreenDrawable)
+        {
+            drawables.Add(c);
+            DrawablesVersion++;
+        }
     }
 
     public void Unregister(GameObject go)
@@ -35,6 +54,10 @@ internal sealed class ObjectRegistry
     {
         ThrowIfLocked();
         components.Remove(c);
+        if ((c is IWorldDrawable or IScreenDrawable) && drawables.Remove(c))
+        {
+            DrawablesVersion++;
+        }
     }
 
     private void ThrowIfLocked()

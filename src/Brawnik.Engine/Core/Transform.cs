@@ -76,17 +76,18 @@ public sealed class Transform
         get => Parent is null ? localScale : Parent.LossyScale * localScale;
     }
 
-    public Matrix4x4 WorldMatrix
+    public Matrix4x4 WorldMatrix => World;
+
+    /// <summary>The world matrix without a copy, for the renderer's per-frame reads.</summary>
+    internal ref readonly Matrix4x4 World
     {
         get
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale) * EulerRotation.Matrix(localEulerAngles) * Matrix4x4.CreateTranslation(localPosition);
-                world = Parent is null ? local : local * Parent.WorldMatrix;
-                worldDirty = false;
+                ComposeWorld();
             }
-            return world;
+            return ref world;
         }
     }
 
@@ -180,6 +181,13 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+    }
+
+    private void ComposeWorld()
+    {
+        var local = Matrix4x4.CreateScale(localScale) * EulerRotation.Matrix(localEulerAngles) * Matrix4x4.CreateTranslation(localPosition);
+        world = Parent is null ? local : local * Parent.World;
+        worldDirty = false;
     }
 
     private void MarkDirty()

@@ -23,6 +23,7 @@ public sealed class GameGraphics
     private ScreenEntry[] screen = new ScreenEntry[16];
     private int worldCount;
     private int screenCount;
+    private int builtVersion = -1;
     private int effectSeed = 7;
 
     internal GameGraphics(GameWorld game)
@@ -73,17 +74,14 @@ public sealed class GameGraphics
             device.Effect = ColorEffect.None;
             var background = MainCamera?.BackgroundColor ?? DefaultBackground;
             device.Clear(background with { A = 255 });
-            DrawCollected(device);
+            LastDrawnCount = DrawCollected(device);
         }
         finally
         {
             device.Effect = ColorEffect.None;
             game.Registry.Locked = false;
             IsDrawing = false;
-            Array.Clear(world, 0, worldCount);
-            Array.Clear(screen, 0, screenCount);
         }
-        LastDrawnCount = worldCount + screenCount;
     }
 
     /// <summary>Seeds for the random numbers of effects, the same in every run.</summary>
@@ -99,31 +97,79 @@ public sealed class GameGraphics
 
     internal void RemoveCamera(Camera camera) => cameras.Remove(camera);
 
+    /// <summary>
+    /// Brings the sorted lists up to date. They are rebuilt (scenes read again) only when a drawable comes or goes or
+    /// scenes change; otherwise each entry's order and depth are read again in last frame's order, which is then almost
+    /// always still sorted, so the check is one pass. Every entry has its own creation index as the last key, so the
+    /// order never depends on how it was reached. Entries keep their transform: following the object to it for every
+    /// sprite would cost more than the rest of the pass. A sprite renderer, the commonest drawable by far, is placed in
+    /// this same pass (its quad, colour and effect go into its entry), so the drawing that follows reads only the
+    /// entries instead of visiting every sprite's objects a second time.
+    /// </summary>
     private void Collect()
     {
+        var registry = game.Registry;
+        if (registry.DrawablesVersion != builtVersion)
+        {
+            Rebuild(registry.Drawables);
+            builtVersion = registry.DrawablesVersion;
+        }
+        var worldSorted = true;
+        Scene? viewScene = null;
+        var view = DefaultView;
+        for (var i = 0; i < worldCount; i++)
+        {
+            ref var e = ref world[i];
+            var sprite = e.Sprite;
+            e.Order = sprite?.SortingOrder ?? e.Drawable.SortingOrder;
+            e.Depth = e.Transform.World.M43;
+            worldSorted = worldSorted && (i == 0 || WorldOrder(world[i - 1], e) < 0);
+            if (sprite is not null)
+            {
+                if (i == 0 || e.Scene != viewScene)
+                {
+                    viewScene = e.Scene;
+                    view = ViewFor(viewScene);
+                }
+                e.Active = sprite.IsActiveAndEnabled;
+                e.Placed = e.Active && sprite.TryPlace(view, e.Transform, out e.Quad, out e.Look, out e.Tint, out e.Effect);
+            }
+        }
+        var screenSorted = true;
+        for (var i = 0; i < screenCount; i++)
+        {
+            ref var e = ref screen[i];
+            e.Order = e.Drawable.Order;
+            screenSorted = screenSorted && (i == 0 || ScreenOrder(screen[i - 1], e) < 0);
+        }
+        // Cached comparison delegates: sorting with an IComparer would make a new delegate every frame.
+        if (!worldSorted)
+        {
+            world.AsSpan(0, worldCount).Sort(WorldOrder);
+        }
+        if (!screenSorted)
+        {
+            screen.AsSpan(0, screenCount).Sort(ScreenOrder);
+        }
+    }
+
+    private void Rebuild(IReadOnlyList<Component> drawables)
+    {
+        Array.Clear(world, 0, worldCount);
+        Array.Clear(screen, 0, screenCount);
         worldCount = 0;
         screenCount = 0;
-        var components = game.Registry.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < drawables.Count; i++)
         {
-            var c = components[i];
-            if (c is not IWorldDrawable && c is not IScreenDrawable)
-            {
-                continue;
-            }
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            var scene = c.GameObject.Scene;
-            var key = scene is { IsLoaded: true, LoadOrder: >= 0 } ? scene.LoadOrder : int.MaxValue;
+            var c = drawables[i];
             if (c is IWorldDrawable w)
             {
                 if (worldCount == world.Length)
                 {
                     Array.Resize(ref world, world.Length * 2);
                 }
-                world[worldCount++] = new WorldEntry(key, w.SortingOrder, c.Transform.Position.Z, i, w, scene);
+                var scene = c.GameObject.Scene;
+                world[worldCount++] = new WorldEntry { Index = i, Drawable = w, Owner = c, Transform = c.Transform, Scene = scene, SceneKey = KeyOf(scene), Sprite = c as SpriteRenderer };
             }
             if (c is IScreenDrawable s)
             {
@@ -131,16 +177,17 @@ public sealed class GameGraphics
                 {
                     Array.Resize(ref screen, screen.Length * 2);
                 }
-                screen[screenCount++] = new ScreenEntry(key, s.Order, i, s);
+                screen[screenCount++] = new ScreenEntry { Index = i, Drawable = s, Owner = c, SceneKey = KeyOf(c.GameObject.Scene) };
             }
         }
-        // Cached comparison delegates: sorting with an IComparer would make a new delegate every frame.
-        world.AsSpan(0, worldCount).Sort(WorldOrder);
-        screen.AsSpan(0, screenCount).Sort(ScreenOrder);
     }
 
-    private void DrawCollected(IGraphics device)
+    private static int KeyOf(Scene? scene) => scene is { IsLoaded: true, LoadOrder: >= 0 } ? scene.LoadOrder : int.MaxValue;
+
+    /// <summary>Draws the active entries, scene by scene; returns how many it drew.</summary>
+    private int DrawCollected(IGraphics device)
     {
+        var drawn = 0;
         int wi = 0, si = 0;
         while (wi < worldCount || si < screenCount)
         {
@@ -150,17 +197,47 @@ public sealed class GameGraphics
                 var view = ViewFor(world[wi].Scene);
                 while (wi < worldCount && world[wi].SceneKey == key)
                 {
-                    world[wi].Drawable.Draw(device, view);
-                    device.Effect = ColorEffect.None;
-                    wi++;
+                    ref readonly var e = ref world[wi++];
+                    if (e.Sprite is not null)
+                    {
+                        // Counted even when it lies off the canvas, as every other drawable is.
+                        drawn += e.Active ? 1 : 0;
+                        if (e.Placed)
+                        {
+                            SpriteRenderer.DrawPlaced(device, e.Look!, e.Quad, e.Tint, e.Effect);
+                        }
+                        continue;
+                    }
+                    if (!e.Owner.IsActiveAndEnabled)
+                    {
+                        continue;
+                    }
+                    e.Drawable.Draw(device, view);
+                    ResetEffect(device);
+                    drawn++;
                 }
             }
             while (si < screenCount && screen[si].SceneKey == key)
             {
-                screen[si].Drawable.Draw(device);
-                device.Effect = ColorEffect.None;
-                si++;
+                ref readonly var e = ref screen[si++];
+                if (!e.Owner.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                e.Drawable.Draw(device);
+                ResetEffect(device);
+                drawn++;
             }
+        }
+        return drawn;
+    }
+
+    /// <summary>A drawable that left a colour effect on does not pass it to the next.</summary>
+    private static void ResetEffect(IGraphics device)
+    {
+        if (!device.Effect.IsNone)
+        {
+            device.Effect = ColorEffect.None;
         }
     }
 
@@ -182,9 +259,35 @@ public sealed class GameGraphics
         return own?.View ?? MainCamera?.View ?? DefaultView;
     }
 
-    private readonly record struct WorldEntry(int SceneKey, int Order, float Depth, int Index, IWorldDrawable Drawable, Scene? Scene);
+    private struct WorldEntry
+    {
+        public int SceneKey;
+        public int Order;
+        public float Depth;
+        public int Index;
+        public IWorldDrawable Drawable;
+        public Component Owner;
+        public Scene? Scene;
+        public Transform Transform;
 
-    private readonly record struct ScreenEntry(int SceneKey, int Order, int Index, IScreenDrawable Drawable);
+        // A sprite renderer's placing for this frame, made while collecting.
+        public SpriteRenderer? Sprite;
+        public bool Active;
+        public bool Placed;
+        public SpriteQuad Quad;
+        public Sprite? Look;
+        public Color Tint;
+        public ColorEffect Effect;
+    }
+
+    private struct ScreenEntry
+    {
+        public int SceneKey;
+        public int Order;
+        public int Index;
+        public IScreenDrawable Drawable;
+        public Component Owner;
+    }
 
     private static readonly Comparison<WorldEntry> WorldOrder = (a, b) =>
     {

@@ -14,6 +14,16 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, IColorTarget
 {
     private MaterialProperties? properties;
 
+    // Where the sprite lies in the world, kept until its transform moves: most sprites stand still, and the
+    // turn and lengths below are the costly part of drawing one.
+    private int placedVersion = -1;
+    private Vector2 placedSize;
+    private Vector2 placedPivot;
+    private Vector2 worldCentre;
+    private Vector2 worldExtent;
+    private float degrees;
+    private bool mirrored;
+
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
@@ -35,42 +45,66 @@ public sealed class SpriteRenderer : Component, IWorldDrawable, IColorTarget
     public Bounds2D Bounds => RendererBounds.Of(this);
 
     /// <summary>The canvas quad the sprite covers under the view.</summary>
-    public SpriteQuad QuadIn(in CameraView view)
-    {
-        var m = Transform.WorldMatrix;
-        var axisX = new Vector2(m.M11, m.M12);
-        var axisY = new Vector2(m.M21, m.M22);
-        var local = new Vector2((0.5f - Pivot.X) * Size.X, (0.5f - Pivot.Y) * Size.Y);
-        var centre = new Vector2(m.M41, m.M42) + axisX * local.X + axisY * local.Y;
-        var mirrored = axisX.X * axisY.Y - axisX.Y * axisY.X < 0f;
-        var along = mirrored ? -axisX : axisX;
-        var degrees = -MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
-        var ppu = view.PixelsPerUnit;
-        var size = new Vector2(MathF.Abs(Size.X) * axisX.Length() * ppu, MathF.Abs(Size.Y) * axisY.Length() * ppu);
-        return new SpriteQuad(view.WorldToScreen(centre), size, degrees, FlipX ^ mirrored, FlipY);
-    }
+    public SpriteQuad QuadIn(in CameraView view) => QuadIn(view, Transform);
 
     public void Draw(IGraphics graphics, in CameraView view)
     {
-        var sprite = Sprite;
-        if (sprite is null || Color.A == 0)
+        if (TryPlace(view, Transform, out var quad, out var sprite, out var tint, out var effect))
         {
-            return;
+            DrawPlaced(graphics, sprite!, quad, tint, effect);
         }
-        var quad = QuadIn(view);
+    }
+
+    /// <summary>Where and how the sprite is drawn under the view; false when there is nothing to draw or it lies off the canvas.</summary>
+    internal bool TryPlace(in CameraView view, Transform transform, out SpriteQuad quad, out Sprite? sprite, out Color tint, out ColorEffect effect)
+    {
+        sprite = Sprite;
+        tint = Color;
+        effect = properties?.Effect ?? ColorEffect.None;
+        if (sprite is null || tint.A == 0)
+        {
+            quad = default;
+            return false;
+        }
+        quad = QuadIn(view, transform);
         var reach = (quad.Size.X + quad.Size.Y) * 0.5f;
-        if (quad.Center.X + reach < 0f || quad.Center.Y + reach < 0f || quad.Center.X - reach > view.ScreenSize.X || quad.Center.Y - reach > view.ScreenSize.Y)
+        return !(quad.Center.X + reach < 0f || quad.Center.Y + reach < 0f || quad.Center.X - reach > view.ScreenSize.X || quad.Center.Y - reach > view.ScreenSize.Y);
+    }
+
+    private SpriteQuad QuadIn(in CameraView view, Transform transform)
+    {
+        if (placedVersion != transform.Version || placedSize != Size || placedPivot != Pivot)
         {
-            return;
+            Place(transform);
         }
-        var effect = properties?.Effect ?? ColorEffect.None;
+        return new SpriteQuad(view.WorldToScreen(worldCentre), worldExtent * view.PixelsPerUnit, degrees, FlipX ^ mirrored, FlipY);
+    }
+
+    internal static void DrawPlaced(IGraphics graphics, Sprite sprite, in SpriteQuad quad, Color tint, in ColorEffect effect)
+    {
         if (effect.IsNone)
         {
-            sprite.Draw(graphics, quad, Color);
+            sprite.Draw(graphics, quad, tint);
             return;
         }
         graphics.Effect = effect;
-        sprite.Draw(graphics, quad, Color);
+        sprite.Draw(graphics, quad, tint);
         graphics.Effect = ColorEffect.None;
+    }
+
+    private void Place(Transform transform)
+    {
+        ref readonly var m = ref transform.World;
+        var axisX = new Vector2(m.M11, m.M12);
+        var axisY = new Vector2(m.M21, m.M22);
+        var local = new Vector2((0.5f - Pivot.X) * Size.X, (0.5f - Pivot.Y) * Size.Y);
+        worldCentre = new Vector2(m.M41, m.M42) + axisX * local.X + axisY * local.Y;
+        mirrored = axisX.X * axisY.Y - axisX.Y * axisY.X < 0f;
+        var along = mirrored ? -axisX : axisX;
+        degrees = -MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+        worldExtent = new Vector2(MathF.Abs(Size.X) * axisX.Length(), MathF.Abs(Size.Y) * axisY.Length());
+        placedVersion = transform.Version;
+        placedSize = Size;
+        placedPivot = Pivot;
     }
 }

@@ -10,9 +10,15 @@ public sealed class HeadlessRunner : IGameHost
 
     public InputScriptRunner? Script { get; set; }
 
+    /// <summary>Write one line per frame here with the time its step took (see <see cref="FrameTrace"/>).</summary>
+    public string? FrameTracePath { get; init; }
+
     public int Run(GameWorld game, int? maxFrames)
     {
         ArgumentNullException.ThrowIfNull(game);
+        using var trace = FrameTracePath is { } path
+            ? FrameTrace.Open(path, "Brawnik frame trace (headless): step = the game step and settings; nothing is drawn or presented")
+            : null;
         var frames = 0;
         while (!game.QuitRequested && (maxFrames is not { } max || frames < max))
         {
@@ -24,8 +30,10 @@ public sealed class HeadlessRunner : IGameHost
                     break;
                 }
             }
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             GameLoop.Frame(game, input, GameLoop.HeadlessFrameSeconds);
             frames++;
+            trace?.Frame(frames, FrameTrace.Milliseconds(started, System.Diagnostics.Stopwatch.GetTimestamp()), 0, 0);
         }
         return frames;
     }

@@ -192,6 +192,7 @@ public sealed class SceneManager
             game.Lifecycle.EndBuild();
         }
         scene.IsLoaded = true;
+        game.Registry.DrawOrderChanged();
         SceneLoaded?.Invoke(scene);
     }
 
@@ -207,6 +208,7 @@ public sealed class SceneManager
             game.Lifecycle.DestroyNow(root);
         }
         scene.IsLoaded = false;
+        game.Registry.DrawOrderChanged();
         loaded.Remove(scene);
         if (ActiveScene == scene)
         {

@@ -53,6 +53,43 @@ public class FrameDrawingTests
     }
 
     [Fact]
+    public void The_order_follows_changes_of_order_depth_scene_and_membership_from_frame_to_frame()
+    {
+        var journal = new List<string>();
+        WorldProbe? a = null, b = null, c = null;
+        var game = RenderFixture.NewGame();
+        game.Scenes.Register("Main", s =>
+        {
+            a = World(s, journal, "a", 0);
+            b = World(s, journal, "b", 0);
+            c = World(s, journal, "c", 0);
+        });
+        game.Scenes.Register("Popup", s => World(s, journal, "popup", -100));
+        game.Scenes.LoadSceneNow("Main");
+        string[] Frame()
+        {
+            journal.Clear();
+            game.Step(1f / 60f);
+            game.Graphics.DrawFrame();
+            return [.. journal];
+        }
+
+        Assert.Equal(["a", "b", "c"], Frame());
+        a!.SortingOrder = 1;
+        Assert.Equal(["b", "c", "a"], Frame());
+        c!.Transform.Position = new Vector3(0, 0, 5f);
+        Assert.Equal(["c", "b", "a"], Frame());
+        game.Scenes.LoadSceneNow("Popup", additive: true);
+        var late = World(game.Scenes.GetLoaded("Main")!, journal, "late", -1);
+        Assert.Equal(["late", "c", "b", "a", "popup"], Frame());
+        b!.GameObject.Destroy();
+        game.Scenes.DontDestroyOnLoad(late.GameObject);
+        Assert.Equal(["c", "a", "popup", "late"], Frame());
+        game.Scenes.UnloadScene("Popup");
+        Assert.Equal(["c", "a", "late"], Frame());
+    }
+
+    [Fact]
     public void Inactive_disabled_and_destroyed_drawables_are_not_drawn()
     {
         var journal = new List<string>();

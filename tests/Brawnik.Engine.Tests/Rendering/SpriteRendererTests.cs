@@ -45,6 +45,32 @@ public class SpriteRendererTests
     }
 
     [Fact]
+    public void The_quad_follows_the_transform_its_parent_the_size_and_the_pivot_after_it_was_first_placed()
+    {
+        var game = RenderFixture.NewGame();
+        var parent = game.CreateObject("parent");
+        var go = game.CreateObject("sprite");
+        go.Transform.SetParent(parent.Transform);
+        var renderer = go.AddComponent(new SpriteRenderer { Size = new Vector2(2, 1) });
+        Assert.Equal(new Vector2(640, 360), renderer.QuadIn(View).Center);
+
+        go.Transform.Position = new Vector3(1, 0, 0);
+        Assert.Equal(new Vector2(712, 360), renderer.QuadIn(View).Center);
+        parent.Transform.Position = new Vector3(0, 1, 0);
+        Assert.Equal(new Vector2(712, 288), renderer.QuadIn(View).Center);
+        parent.Transform.EulerAngles = new Vector3(0, 0, 90);
+        var turned = renderer.QuadIn(View);
+        Assert.Equal(-90f, turned.Degrees, 3);
+        Assert.Equal(640f, turned.Center.X, 3);
+        Assert.Equal(216f, turned.Center.Y, 3);
+        renderer.Size = new Vector2(4, 1);
+        Assert.Equal(new Vector2(288, 72), renderer.QuadIn(View).Size);
+        // The left edge on the object: the centre lies two units along the turned sprite, straight up.
+        renderer.Pivot = new Vector2(0f, 0.5f);
+        Assert.Equal(72f, renderer.QuadIn(View).Center.Y, 3);
+    }
+
+    [Fact]
     public void A_mirrored_texture_is_drawn_from_a_source_of_negative_width_in_the_renderers_colour()
     {
         var graphics = new RecordingGraphics();

@@ -65,6 +65,33 @@ public sealed class ShowcaseWindowTests(XServer x) : IDisposable
         Assert.InRange(Difference(reference, letterboxed, title, 1.25f, 50f), 0, 12);
     }
 
+    [WindowFact]
+    public void A_second_start_loads_the_baked_art_from_the_cache_and_shows_the_same_picture()
+    {
+        var cold = Path.Combine(folder, "cold.png");
+        var warm = Path.Combine(folder, "warm.png");
+        var cache = Path.Combine(folder, "cache");
+
+        var trace = Path.Combine(folder, "cold.tsv");
+        Assert.Equal(0, Run("--scene", "Showcase", "--frames", "2", "--screenshot", cold, "--frame-trace", trace).ExitCode);
+        // The window presented something before the first frame of the scene, while it loaded.
+        Assert.Matches(@"^# loading: [1-9]\d* frames of the loading screen presented before the first frame$", File.ReadAllLines(trace)[2]);
+        var baked = Directory.GetFiles(cache, "*.tex").ToDictionary(f => f, File.ReadAllBytes);
+        var (exit, output, error) = Run("--scene", "Showcase", "--frames", "2", "--screenshot", warm);
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+        AssertNoProblemLines(output, error);
+        Assert.True(baked.Count >= 2, $"{baked.Count} baked textures kept");
+        Assert.Equal(baked.Keys.Order(), Directory.GetFiles(cache, "*.tex").Order());
+        Assert.All(baked, f => Assert.Equal(f.Value, File.ReadAllBytes(f.Key)));
+        // The icon of the Burst button and the widget panel's banner: baked art on the screen layer, which does not move.
+        var icon = new Area(1088, 80, 36, 36);
+        var banner = new Area(990, 14, 160, 40);
+        var (first, second) = (PngImage.Read(cold), PngImage.Read(warm));
+        Assert.InRange(Difference(first, second, icon, 1f, 0f), 0, 0.5);
+        Assert.InRange(Difference(first, second, banner, 1f, 0f), 0, 0.5);
+    }
+
     private (int ExitCode, string Output, string Error) Run(params string[] args)
     {
         Assert.True(x.Display is not null, "Xvfb is installed but could not be started");

@@ -71,7 +71,8 @@ public static class Sequencer
     /// <summary>
     /// Renders the song to a stereo clip scaled to the song's peak. A loop is exactly the song's length and
     /// what rings past its end (releases, echoes) sounds at its start, so it repeats without a seam; a
-    /// jingle (<paramref name="loop"/> false) runs on until its last note has died away.
+    /// jingle (<paramref name="loop"/> false) runs on until its last note has died away. The notes and the length are
+    /// worked out at once; the samples are rendered when the clip is first used.
     /// </summary>
     public static AudioClip Render(Song song, bool loop = true)
     {
@@ -97,8 +98,16 @@ public static class Sequencer
             }
         }
 
-        // Each distinct tone is rendered once (a drum hit or a bass note recurs bar after bar), all of them
-        // side by side; the mixing that follows keeps a fixed order, so the result never depends on timing.
+        return new AudioClip(song.Name, frames, 2, () => Mix(song, parts, frames, loop));
+    }
+
+    /// <summary>
+    /// Each distinct tone is rendered once (a drum hit or a bass note recurs bar after bar), then the tracks are mixed
+    /// in a fixed order, so the result never depends on timing. One thread does it all: it runs in the background
+    /// while the game plays, and must not crowd the game's own threads.
+    /// </summary>
+    private static float[] Mix(Song song, List<(SongTrack Track, List<SequencedNote> Notes)> parts, int frames, bool loop)
+    {
         var tones = new Dictionary<Tone, float[]>();
         foreach (var (track, notes) in parts)
         {
@@ -106,25 +115,19 @@ public static class Sequencer
             {
                 foreach (var layer in track.Instrument.Layers)
                 {
-                    tones.TryAdd(track.Instrument.ToneFor(layer, note), []);
+                    var tone = track.Instrument.ToneFor(layer, note);
+                    if (!tones.ContainsKey(tone))
+                    {
+                        tones.Add(tone, Synth.Render(tone));
+                    }
                 }
             }
         }
-        var distinct = tones.Keys.ToArray();
-        var pcms = new float[distinct.Length][];
-        Parallel.For(0, distinct.Length, i => pcms[i] = Synth.Render(distinct[i]));
-        for (var i = 0; i < distinct.Length; i++)
-        {
-            tones[distinct[i]] = pcms[i];
-        }
 
-        var monos = new float[parts.Count][];
-        Parallel.For(0, parts.Count, t => monos[t] = MixTrack(song, parts[t].Track, parts[t].Notes, tones, frames, loop));
         var stereo = new float[frames * 2];
-        for (var t = 0; t < parts.Count; t++)
+        foreach (var (track, notes) in parts)
         {
-            var track = parts[t].Track;
-            var mono = monos[t];
+            var mono = MixTrack(song, track, notes, tones, frames, loop);
             var angle = (Math.Clamp(track.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
             var left = MathF.Cos(angle) * track.Volume;
             var right = MathF.Sin(angle) * track.Volume;
@@ -135,7 +138,7 @@ public static class Sequencer
             }
         }
         Synth.Normalize(stereo, song.Peak);
-        return new AudioClip(song.Name, stereo, channels: 2);
+        return stereo;
     }
 
     /// <summary>Where bars are marked, each must be whole: a missing or extra step would shift the rest of the song.</summary>

@@ -21,6 +21,7 @@ public static class Synth
     /// A mono sound effect: the layers mixed, each from its own delay, then scaled so its loudest sample is
     /// <paramref name="peak"/> (0..1). The peak sets how loud the effect is next to the others.
     /// </summary>
+    /// <remarks>The clip's length is known at once; its samples are rendered when first used.</remarks>
     public static AudioClip Effect(string name, float peak, params Tone[] layers)
     {
         ArgumentNullException.ThrowIfNull(layers);
@@ -29,13 +30,17 @@ public static class Synth
         {
             length = Math.Max(length, Math.Max(0f, layer.Delay) + layer.Length);
         }
-        var buffer = new float[FramesOf(length)];
-        foreach (var layer in layers)
+        var frames = FramesOf(length);
+        return new AudioClip(name, frames, 1, () =>
         {
-            AddTo(buffer, FramesOf(Math.Max(0f, layer.Delay)), layer, 1f, wrap: false);
-        }
-        Normalize(buffer, peak);
-        return new AudioClip(name, buffer);
+            var buffer = new float[frames];
+            foreach (var layer in layers)
+            {
+                AddTo(buffer, FramesOf(Math.Max(0f, layer.Delay)), layer, 1f, wrap: false);
+            }
+            Normalize(buffer, peak);
+            return buffer;
+        });
     }
 
     public static int FramesOf(float seconds) => (int)Math.Ceiling(Math.Max(0f, seconds) * SampleRate - 1e-3);

@@ -5,8 +5,8 @@ namespace Brawnik.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sound catalogue: every effect, jingle and music loop by its resource path. Nothing is stored
-/// on disk; each clip is synthesised from its recipe the first time it is needed, or earlier on worker
-/// threads when the game starts, and only once in a process.
+/// on disk; each clip is synthesised from its recipe the first time it is played, or earlier in the background
+/// once the game shows its first frame, only once in a process, and never when the game cannot be heard.
 /// </summary>
 public static class GameSounds
 {
@@ -38,8 +38,8 @@ public static class GameSounds
     public const string BattleMusic = "Music/Battle";
 
     /// <summary>
-    /// Every path with its recipe; music loops seamlessly, everything else plays once. The longest recipes
-    /// come first so the background preparation has them ready soonest (the menu music is wanted at once).
+    /// Every path with its recipe; music loops seamlessly, everything else plays once. The menu music comes first
+    /// so the background preparation has it ready soonest (it is wanted at once).
     /// </summary>
     internal static readonly IReadOnlyList<(string Path, Func<AudioClip> Make)> Catalogue =
     [
@@ -74,18 +74,14 @@ public static class GameSounds
     // Recipes are pure and clips immutable, so every game in the process shares one synthesis of each.
     private static readonly Lazy<AudioClip>[] Made = [.. Catalogue.Select(c => new Lazy<AudioClip>(c.Make, LazyThreadSafetyMode.ExecutionAndPublication))];
 
-    /// <summary>Registers the catalogue with the game's clips; with <paramref name="prepare"/>, synthesis starts at once in the background.</summary>
-    public static void RegisterAll(GameWorld game, bool prepare = true)
+    /// <summary>Registers the catalogue with the game's clips (the engine renders them in the background when it can be heard).</summary>
+    public static void RegisterAll(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
         for (var i = 0; i < Catalogue.Count; i++)
         {
             var made = Made[i];
             game.Audio.Clips.Register(Catalogue[i].Path, () => made.Value);
-        }
-        if (prepare)
-        {
-            _ = game.Audio.Clips.PrepareInBackground();
         }
     }
 }

@@ -67,7 +67,7 @@ public class GameSoundsTests
     {
         using var host = new HeadlessHost();
 
-        GameSounds.RegisterAll(host.Game, prepare: false);
+        GameSounds.RegisterAll(host.Game);
 
         Assert.Equal(GameSounds.Catalogue.Count, host.Game.Audio.Clips.Count);
         Assert.Equal("Coin", host.Game.Audio.Clips.Load(GameSounds.Coin)!.Name);

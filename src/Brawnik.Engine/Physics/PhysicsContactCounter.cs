@@ -1,9 +1,8 @@
 using Brawnik.Engine.Core;
-using Brawnik.Engine.Physics;
 
-namespace Brawnik.Benchmarks;
+namespace Brawnik.Engine.Physics;
 
-/// <summary>A component that listens to every contact of its box, as game components do.</summary>
+/// <summary>A component that listens to every contact of its box, as game components do (for the physics benchmark).</summary>
 internal sealed class PhysicsContactCounter : Component
 {
     public int Enters { get; private set; }
