@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
-using Brawnik.Engine.Controls;
 using Brawnik.Engine.Rendering;
 
 namespace Brawnik.Engine.Graphics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brawnik.Engine.Controls;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
 using Brawnik.TestSupport;
