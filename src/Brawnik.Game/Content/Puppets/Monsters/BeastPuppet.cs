@@ -19,7 +19,7 @@ internal static class BeastPuppet
 
     private static readonly string[] FireSlots = ["fireGlow", "fireCore"];
 
-    public static MonsterRig Build(BeastSpec s)
+    public static MonsterRig Build(BeastLook s)
     {
         var b = new PuppetBuilder(s.Name, s.Line);
         Bones(b, s);
@@ -29,7 +29,7 @@ internal static class BeastPuppet
         return new MonsterRig(b.Build(), clips, "mouth", "mouth", strike, release);
     }
 
-    private static void Bones(PuppetBuilder b, BeastSpec s)
+    private static void Bones(PuppetBuilder b, BeastLook s)
     {
         var l = s.BodyLength;
         var h = s.BodyHeight;
@@ -55,7 +55,7 @@ internal static class BeastPuppet
             .Bone("wingNear", "chest", x: -l * 0.12f, y: h * 0.42f, rotation: 95f);
     }
 
-    private static void Parts(PuppetBuilder b, BeastSpec s)
+    private static void Parts(PuppetBuilder b, BeastLook s)
     {
         var l = s.BodyLength;
         var h = s.BodyHeight;
@@ -106,7 +106,7 @@ internal static class BeastPuppet
         }
     }
 
-    private static void Head(PuppetBuilder b, BeastSpec s)
+    private static void Head(PuppetBuilder b, BeastLook s)
     {
         var r = s.Head;
         if (s.Dragon)
@@ -139,7 +139,7 @@ internal static class BeastPuppet
             .Poly("ear", "head", [new(-r * 0.15f, r * 0.55f), new(-r * 0.2f, r * 1.55f), new(r * 0.4f, r * 0.75f)], s.Accent, shade: true);
     }
 
-    private static void Leg(PuppetBuilder b, BeastSpec s, string leg, string paw, Color color, bool front)
+    private static void Leg(PuppetBuilder b, BeastLook s, string leg, string paw, Color color, bool front)
     {
         var thick = s.LegThick * (front ? 1f : 1.1f);
         b.Limb(leg, leg, s.Leg + thick * 0.3f, thick, color, from: -thick * 0.3f);
@@ -149,7 +149,7 @@ internal static class BeastPuppet
         b.Flat(paw + "Claw", paw, [new(thick * 0.35f, thick * 0.95f), new(thick * 0.58f, thick * 1.35f), new(thick * 0.55f, thick * 0.95f)], toe);
     }
 
-    private static void Wing(PuppetBuilder b, BeastSpec s, string bone, Color membrane)
+    private static void Wing(PuppetBuilder b, BeastLook s, string bone, Color membrane)
     {
         // The wing bone points up-back from the shoulder; fingers fan out with the membrane between them.
         var w = s.BodyLength * 1.05f;
@@ -174,7 +174,7 @@ internal static class BeastPuppet
     private static void Add(Dictionary<string, ClipTiming> clips, string name, float length, bool loop, params (float, string)[] calls) =>
         clips[name] = new ClipTiming(name, length, loop, calls);
 
-    private static (float Strike, float Release) Animate(PuppetBuilder b, BeastSpec s, Dictionary<string, ClipTiming> clips)
+    private static (float Strike, float Release) Animate(PuppetBuilder b, BeastLook s, Dictionary<string, ClipTiming> clips)
     {
         var k = s.Tempo;
         var dragon = s.Dragon;

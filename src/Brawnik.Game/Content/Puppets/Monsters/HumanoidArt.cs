@@ -20,7 +20,7 @@ internal static class HumanoidArt
     private static readonly Color White = Color.FromHex("#fbf7ec");
 
     /// <summary>The standing pose, which is also the skeleton's setup pose.</summary>
-    public static Pose Stand(HumanoidSpec s) => new()
+    public static Pose Stand(HumanoidLook s) => new()
     {
         Torso = -s.Lean,
         Head = s.Lean * 0.7f,
@@ -69,7 +69,7 @@ internal static class HumanoidArt
         _ => 0.06f,
     };
 
-    public static void Bones(PuppetBuilder b, HumanoidSpec s)
+    public static void Bones(PuppetBuilder b, HumanoidLook s)
     {
         var p = Stand(s);
         var shoulder = s.TorsoHeight * 0.86f;
@@ -102,7 +102,7 @@ internal static class HumanoidArt
         _ => Reach(w),
     };
 
-    public static void Parts(PuppetBuilder b, HumanoidSpec s)
+    public static void Parts(PuppetBuilder b, HumanoidLook s)
     {
         BackGear(b, s);
         var farSkin = PuppetBuilder.Shade(s.Skin, 0.18f);
@@ -159,14 +159,14 @@ internal static class HumanoidArt
         }
     }
 
-    public static bool Glows(HumanoidSpec s) => s.Weapon is WeaponKind.Staff or WeaponKind.IceStaff || s.HeadKind == HeadKind.Imp;
+    public static bool Glows(HumanoidLook s) => s.Weapon is WeaponKind.Staff or WeaponKind.IceStaff || s.HeadKind == HeadKind.Imp;
 
-    public static Color GlowColor(HumanoidSpec s) => s.Weapon == WeaponKind.IceStaff ? Color.FromHex("#9be8ff")
+    public static Color GlowColor(HumanoidLook s) => s.Weapon == WeaponKind.IceStaff ? Color.FromHex("#9be8ff")
         : s.HeadKind == HeadKind.Imp ? Color.FromHex("#ffb347") : Color.FromHex("#c77dff");
 
     private static Color Light(Color c, float t) => PuppetBuilder.Light(c, t);
 
-    private static Color? Sleeve(HumanoidSpec s) => s.Body switch
+    private static Color? Sleeve(HumanoidLook s) => s.Body switch
     {
         BodyKind.Plate => s.Metal,
         BodyKind.DarkPlate => s.Metal,
@@ -176,7 +176,7 @@ internal static class HumanoidArt
         _ => null,
     };
 
-    private static Color LegColor(HumanoidSpec s) => s.Body switch
+    private static Color LegColor(HumanoidLook s) => s.Body switch
     {
         BodyKind.Ribs => Bone,
         BodyKind.Plate or BodyKind.DarkPlate => PuppetBuilder.Shade(s.Metal, 0.15f),
@@ -187,7 +187,7 @@ internal static class HumanoidArt
         _ => Color.FromHex("#4d3a2c"),
     };
 
-    private static void Arm(PuppetBuilder b, HumanoidSpec s, string arm, string hand, Color sleeve, Color skin)
+    private static void Arm(PuppetBuilder b, HumanoidLook s, string arm, string hand, Color sleeve, Color skin)
     {
         var thick = s.Body == BodyKind.Ribs ? s.ArmThick * 0.55f : s.ArmThick;
         b.Limb(arm, arm, s.Arm + s.Hand * 0.3f, thick, sleeve, from: -thick * 0.3f);
@@ -212,7 +212,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void Leg(PuppetBuilder b, HumanoidSpec s, string leg, string foot, Color color, bool far)
+    private static void Leg(PuppetBuilder b, HumanoidLook s, string leg, string foot, Color color, bool far)
     {
         var thick = s.Body == BodyKind.Ribs ? s.LegThick * 0.5f : s.LegThick;
         b.Limb(leg, leg, s.Leg + thick * 0.2f, thick, color, from: -thick * 0.2f);
@@ -241,7 +241,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void Robe(PuppetBuilder b, HumanoidSpec s)
+    private static void Robe(PuppetBuilder b, HumanoidLook s)
     {
         // From the chest to just above the ground, flaring; rotates with the hip so it follows a fall.
         var w = s.TorsoWidth;
@@ -259,7 +259,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void Torso(PuppetBuilder b, HumanoidSpec s)
+    private static void Torso(PuppetBuilder b, HumanoidLook s)
     {
         var w = s.TorsoWidth;
         var h = s.TorsoHeight;
@@ -347,7 +347,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void Head(PuppetBuilder b, HumanoidSpec s)
+    private static void Head(PuppetBuilder b, HumanoidLook s)
     {
         var r = s.Head;
         var c = new Vector2(r * 0.05f, r * 0.9f);
@@ -394,7 +394,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void GoblinHead(PuppetBuilder b, HumanoidSpec s, float r, Vector2 c)
+    private static void GoblinHead(PuppetBuilder b, HumanoidLook s, float r, Vector2 c)
     {
         Vector2[] Ear(float lift) => [new(c.X - r * 0.2f, c.Y + r * 0.35f), new(c.X - r * 1.75f, c.Y + r * (0.75f + lift)), new(c.X - r * 1.2f, c.Y + r * 0.3f), new(c.X - r * 0.3f, c.Y - r * 0.1f)];
         b.Poly("earBack", "head", Ear(0.25f), PuppetBuilder.Shade(s.Skin, 0.25f), x: r * 0.15f, y: r * 0.05f)
@@ -439,7 +439,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void ImpHead(PuppetBuilder b, HumanoidSpec s, float r, Vector2 c)
+    private static void ImpHead(PuppetBuilder b, HumanoidLook s, float r, Vector2 c)
     {
         Vector2[] Horn(float dx) => [new(c.X + dx - r * 0.3f, c.Y + r * 0.7f), new(c.X + dx - r * 0.6f, c.Y + r * 1.6f), new(c.X + dx - r * 0.05f, c.Y + r * 1.15f), new(c.X + dx + r * 0.15f, c.Y + r * 0.78f)];
         b.Poly("hornBack", "head", Horn(-r * 0.35f), PuppetBuilder.Shade(Color.FromHex("#3a2a2a"), 0.1f))
@@ -451,7 +451,7 @@ internal static class HumanoidArt
             .Flat("fang", "head", [new(c.X + r * 0.55f, c.Y - r * 0.3f), new(c.X + r * 0.75f, c.Y - r * 0.28f), new(c.X + r * 0.66f, c.Y - r * 0.5f)], White);
     }
 
-    private static void BruteHead(PuppetBuilder b, HumanoidSpec s, float r, Vector2 c)
+    private static void BruteHead(PuppetBuilder b, HumanoidLook s, float r, Vector2 c)
     {
         var troll = s.HeadKind == HeadKind.Troll;
         if (!troll)
@@ -496,7 +496,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void SoldierHead(PuppetBuilder b, HumanoidSpec s, float r, Vector2 c)
+    private static void SoldierHead(PuppetBuilder b, HumanoidLook s, float r, Vector2 c)
     {
         var kettle = s.HeadKind == HeadKind.KettleHelm;
         b.Ball("face", "head", r, Color.FromHex("#e8b07d"), c.X, c.Y);
@@ -519,7 +519,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void KnightHead(PuppetBuilder b, HumanoidSpec s, float r, Vector2 c)
+    private static void KnightHead(PuppetBuilder b, HumanoidLook s, float r, Vector2 c)
     {
         b.Poly("hornBack", "head", [new(c.X - r * 0.4f, c.Y + r * 0.6f), new(c.X - r * 0.9f, c.Y + r * 1.9f), new(c.X - r * 0.45f, c.Y + r * 1.25f), new(c.X, c.Y + r * 0.75f)], PuppetBuilder.Shade(Dark, 0.2f))
             .Poly("helm", "head", [new(c.X - r * 1.0f, c.Y - r * 0.8f), new(c.X - r * 1.05f, c.Y + r * 0.5f), new(c.X - r * 0.55f, c.Y + r * 1.1f), new(c.X + r * 0.4f, c.Y + r * 1.1f), new(c.X + r * 1.05f, c.Y + r * 0.5f), new(c.X + r * 1.1f, c.Y - r * 0.3f), new(c.X + r * 0.7f, c.Y - r * 0.95f)], s.Metal, shade: true)
@@ -530,7 +530,7 @@ internal static class HumanoidArt
             .Poly("horn", "head", [new(c.X + r * 0.2f, c.Y + r * 0.8f), new(c.X + r * 0.5f, c.Y + r * 2.1f), new(c.X + r * 0.8f, c.Y + r * 1.3f), new(c.X + r * 0.75f, c.Y + r * 0.7f)], Color.FromHex("#4a4356"), shade: true);
     }
 
-    private static void WitchHead(PuppetBuilder b, HumanoidSpec s, float r, Vector2 c)
+    private static void WitchHead(PuppetBuilder b, HumanoidLook s, float r, Vector2 c)
     {
         b.Poly("hair", "head", [new(c.X - r * 0.2f, c.Y + r * 0.9f), new(c.X - r * 1.1f, c.Y + r * 0.3f), new(c.X - r * 1.35f, c.Y - r * 1.4f), new(c.X - r * 0.7f, c.Y - r * 1.1f), new(c.X - r * 0.4f, c.Y - r * 0.6f), new(c.X + r * 0.4f, c.Y + r * 0.2f)], Color.FromHex("#eef4ff"), shade: true)
             .Ball("face", "head", r * 0.92f, s.Skin, c.X + r * 0.05f, c.Y);
@@ -543,7 +543,7 @@ internal static class HumanoidArt
             .Flat("crystal", "head", [new(c.X, c.Y + r * 0.86f), new(c.X + r * 0.12f, c.Y + r * 0.98f), new(c.X, c.Y + r * 1.14f), new(c.X - r * 0.12f, c.Y + r * 0.98f)], Color.FromHex("#9be8ff"));
     }
 
-    private static void HoodHead(PuppetBuilder b, HumanoidSpec s, float r, Vector2 c)
+    private static void HoodHead(PuppetBuilder b, HumanoidLook s, float r, Vector2 c)
     {
         var hood = s.HeadKind == HeadKind.AssassinHood ? Color.FromHex("#34303f") : s.HeadKind == HeadKind.ReaperHood ? Color.FromHex("#221e2a") : s.Cloth;
         b.Poly("hood", "head", [new(c.X - r * 1.15f, c.Y - r * 0.9f), new(c.X - r * 1.25f, c.Y + r * 0.4f), new(c.X - r * 0.9f, c.Y + r * 1.25f), new(c.X - r * 1.5f, c.Y + r * 1.1f), new(c.X - r * 0.6f, c.Y + r * 1.5f), new(c.X + r * 0.5f, c.Y + r * 1.2f),
@@ -569,7 +569,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void BackGear(PuppetBuilder b, HumanoidSpec s)
+    private static void BackGear(PuppetBuilder b, HumanoidLook s)
     {
         var h = s.TorsoHeight;
         var w = s.TorsoWidth;
@@ -615,7 +615,7 @@ internal static class HumanoidArt
         }
     }
 
-    private static void Wing(PuppetBuilder b, HumanoidSpec s, string bone, Color color)
+    private static void Wing(PuppetBuilder b, HumanoidLook s, string bone, Color color)
     {
         // A bat wing along the bone: struts to three points with scalloped membrane between.
         var l = s.TorsoHeight * 1.5f;
@@ -624,13 +624,13 @@ internal static class HumanoidArt
             color, shade: true);
     }
 
-    private static void Tail(PuppetBuilder b, HumanoidSpec s)
+    private static void Tail(PuppetBuilder b, HumanoidLook s)
     {
         var l = s.Leg * 1.6f;
         b.Poly("tail", "tail", [new(0f, -0.03f), new(l * 0.6f, -0.04f), new(l, 0.1f), new(l * 0.95f, -0.05f), new(l * 1.15f, -0.02f), new(l * 0.98f, -0.16f), new(l * 0.85f, -0.04f), new(l * 0.6f, 0.03f), new(0f, 0.04f)], PuppetBuilder.Shade(s.Skin, 0.15f));
     }
 
-    private static void Shield(PuppetBuilder b, HumanoidSpec s)
+    private static void Shield(PuppetBuilder b, HumanoidLook s)
     {
         // The offhand bone points up the shield; its y axis points back.
         var l = 0.95f * s.WeaponSize;
@@ -655,7 +655,7 @@ internal static class HumanoidArt
         return result;
     }
 
-    private static void Weapon(PuppetBuilder b, HumanoidSpec s, WeaponKind kind, string bone, string name)
+    private static void Weapon(PuppetBuilder b, HumanoidLook s, WeaponKind kind, string bone, string name)
     {
         var k = s.WeaponSize;
         switch (kind)

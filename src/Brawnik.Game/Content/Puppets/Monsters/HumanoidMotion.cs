@@ -15,7 +15,7 @@ internal static class HumanoidMotion
     private static readonly Color Hot = Color.FromHex("#ff6a4a");
     private static readonly string[] GlowSlots = ["glow", "glowCore"];
 
-    public static MonsterRig Animate(PuppetBuilder b, HumanoidSpec s, bool explodes, bool archer)
+    public static MonsterRig Animate(PuppetBuilder b, HumanoidLook s, bool explodes, bool archer)
     {
         var clips = new Dictionary<string, ClipTiming>(StringComparer.Ordinal);
         var st = HumanoidArt.Stand(s);
@@ -74,7 +74,7 @@ internal static class HumanoidMotion
     private static void Add(Dictionary<string, ClipTiming> clips, string name, float length, bool loop, params (float, string)[] calls) =>
         clips[name] = new ClipTiming(name, length, loop, calls);
 
-    private static void Idle(PuppetBuilder b, HumanoidSpec s, Pose st, Dictionary<string, ClipTiming> clips)
+    private static void Idle(PuppetBuilder b, HumanoidLook s, Pose st, Dictionary<string, ClipTiming> clips)
     {
         var t = s.Hovers ? 0.5f : 1.3f * s.Tempo;
         var low = st with
@@ -101,7 +101,7 @@ internal static class HumanoidMotion
         Add(clips, MonsterStates.Idle, t, true);
     }
 
-    private static void Walk(PuppetBuilder b, HumanoidSpec s, Pose st, Dictionary<string, ClipTiming> clips)
+    private static void Walk(PuppetBuilder b, HumanoidLook s, Pose st, Dictionary<string, ClipTiming> clips)
     {
         if (s.Floats || s.Hovers)
         {
@@ -148,7 +148,7 @@ internal static class HumanoidMotion
         Add(clips, MonsterStates.Walk, t, true, (0f, MonsterStates.ShowDustOnMove), (t * 0.5f, MonsterStates.ShowDustOnMove));
     }
 
-    private static void Appear(PuppetBuilder b, HumanoidSpec s, Pose st, Dictionary<string, ClipTiming> clips)
+    private static void Appear(PuppetBuilder b, HumanoidLook s, Pose st, Dictionary<string, ClipTiming> clips)
     {
         switch (s.Appear)
         {
@@ -193,7 +193,7 @@ internal static class HumanoidMotion
     }
 
     /// <summary>Builds one attack; returns the times of its strike and of its release (a thrown or shot missile), 0 when none.</summary>
-    private static (float Contact, float Release) Attack(PuppetBuilder b, HumanoidSpec s, Pose st, AttackMove move, string name, Dictionary<string, ClipTiming> clips, bool archer)
+    private static (float Contact, float Release) Attack(PuppetBuilder b, HumanoidLook s, Pose st, AttackMove move, string name, Dictionary<string, ClipTiming> clips, bool archer)
     {
         var k = s.Tempo;
         var keys = new List<(float T, Pose P, Ease E)>();
@@ -456,7 +456,7 @@ internal static class HumanoidMotion
     }
 
     /// <summary>Flat on its back, the hip at the ground.</summary>
-    private static Pose Lying(HumanoidSpec s, Pose st) => st with
+    private static Pose Lying(HumanoidLook s, Pose st) => st with
     {
         Hip = 86f,
         HipY = -s.HipHeight + s.TorsoWidth * 0.42f,
@@ -470,7 +470,7 @@ internal static class HumanoidMotion
         Back = st.Back + 60f,
     };
 
-    private static void Fall(PuppetBuilder b, HumanoidSpec s, Pose st, Dictionary<string, ClipTiming> clips)
+    private static void Fall(PuppetBuilder b, HumanoidLook s, Pose st, Dictionary<string, ClipTiming> clips)
     {
         var lie = Lying(s, st);
         var lifted = st with { HipY = 0.15f, HipX = -0.1f, Hip = 20f, Torso = st.Torso + 10f, ArmFront = 40f, ArmBack = 60f };
@@ -486,7 +486,7 @@ internal static class HumanoidMotion
         Add(clips, MonsterStates.Fall, 0.65f, false, (0f, MonsterStates.PlayAudioGetHit), (0.38f, MonsterStates.ShowDustOnMove));
     }
 
-    private static void GetUp(PuppetBuilder b, HumanoidSpec s, Pose st, Dictionary<string, ClipTiming> clips)
+    private static void GetUp(PuppetBuilder b, HumanoidLook s, Pose st, Dictionary<string, ClipTiming> clips)
     {
         var lie = Lying(s, st);
         var sit = st with { Hip = 55f, HipY = -s.HipHeight * 0.65f, HipX = -0.2f, Torso = -40f, ArmFront = -60f, ArmBack = -120f, LegFront = -40f, LegBack = -50f };
@@ -501,7 +501,7 @@ internal static class HumanoidMotion
         Add(clips, MonsterStates.GetUp, 0.8f, false);
     }
 
-    private static void Die(PuppetBuilder b, HumanoidSpec s, Pose st, Dictionary<string, ClipTiming> clips, bool explodes)
+    private static void Die(PuppetBuilder b, HumanoidLook s, Pose st, Dictionary<string, ClipTiming> clips, bool explodes)
     {
         if (explodes)
         {

@@ -40,11 +40,11 @@ public static class MonsterPuppets
         {
             return BeastPuppet.Build(beast);
         }
-        var spec = design.Humanoid!;
-        var b = new PuppetBuilder(spec.Name, spec.Line);
-        HumanoidArt.Bones(b, spec);
-        HumanoidArt.Parts(b, spec);
-        return HumanoidMotion.Animate(b, spec, design.Explodes, archer: id == 3);
+        var look = design.Humanoid!;
+        var b = new PuppetBuilder(look.Name, look.Line);
+        HumanoidArt.Bones(b, look);
+        HumanoidArt.Parts(b, look);
+        return HumanoidMotion.Animate(b, look, design.Explodes, archer: id == 3);
     }
 
     /// <summary>Poses the puppet to find where its weapon strikes and its missiles leave.</summary>
@@ -76,9 +76,9 @@ public static class MonsterPuppets
         }
         else
         {
-            var spec = design.Humanoid!;
-            height = spec.HeadTop;
-            size = new Vector2(Math.Max(0.5f, spec.TorsoWidth * 1.1f), height * 0.92f);
+            var look = design.Humanoid!;
+            height = look.HeadTop;
+            size = new Vector2(Math.Max(0.5f, look.TorsoWidth * 1.1f), height * 0.92f);
             centre = new Vector2(0f, size.Y / 2f);
         }
         var strike = At(rig.StrikeTime, rig.TipBone);

@@ -3,7 +3,7 @@ using Brawnik.Engine.Rendering;
 namespace Brawnik.Game.Content.Puppets.Monsters;
 
 /// <summary>The build of a four-legged monster: the wolf, or, with wings, horns and a longer neck, the wyrm.</summary>
-internal sealed record BeastSpec
+internal sealed record BeastLook
 {
     public required string Name { get; init; }
 

@@ -6,7 +6,7 @@ namespace Brawnik.Game.Content.Puppets.Monsters;
 /// The proportions, dress, gear and attacks of one humanoid monster (skeleton units = world units, feet at 0).
 /// Lengths are authored facing right; the puppet mirrors them to face left.
 /// </summary>
-internal sealed record HumanoidSpec
+internal sealed record HumanoidLook
 {
     public required string Name { get; init; }
 
