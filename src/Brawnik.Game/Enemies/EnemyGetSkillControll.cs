@@ -117,22 +117,8 @@ public sealed class EnemyGetSkillControll : Component
         {
             return;
         }
-        if (Time.time <= timeToStopEffect)
-        {
-            myAnim.speed = indexStun == 1f ? 0f : 1f - indexSlow;
-        }
-        else if (indexSlow != 0f || indexStun != 0f || myAnim.speed != 1f)
-        {
-            myAnim.speed = 1f;
-            indexSlow = 0f;
-            indexStun = 0f;
-        }
-        if (myPro is null || myPro.IsDestroyed || myPro.m_fCurrentHP <= 0f)
-        {
-            myAnim.speed = 1f;
-            indexSlow = 0f;
-            indexStun = 0f;
-        }
+        SkillStatus.Step(myAnim, Time.time, timeToStopEffect, ref indexStun, ref indexSlow,
+            dead: myPro is null || myPro.IsDestroyed || myPro.m_fCurrentHP <= 0f);
     }
 
     public void SetToDefault()
