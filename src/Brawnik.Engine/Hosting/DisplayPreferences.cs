@@ -16,9 +16,13 @@ public sealed class DisplayPreferences
     public const string WindowKey = "display.window";
     public const string MasterVolumeKey = "display.masterVolume";
     public const string MuteUnfocusedKey = "display.muteWhenUnfocused";
+    public const string UiScaleKey = "display.uiScale";
 
     /// <summary>The frame caps a player can choose; 0 is unlimited.</summary>
     public static readonly int[] FrameCaps = [60, 120, 144, 0];
+
+    /// <summary>The UI scales a player can choose, in percent.</summary>
+    public static readonly int[] UiScales = [100, 110, 125, 150];
 
     private readonly ISettingsStore? store;
     private bool fullscreen;
@@ -26,6 +30,7 @@ public sealed class DisplayPreferences
     private int frameCap = 60;
     private int masterVolume = 100;
     private bool muteWhenUnfocused = true;
+    private int uiScalePercent = 100;
 
     public DisplayPreferences(ISettingsStore? store = null)
     {
@@ -41,6 +46,8 @@ public sealed class DisplayPreferences
         var volume = store.GetInt(MasterVolumeKey, 100);
         masterVolume = volume is >= 0 and <= 100 ? volume : 100;
         muteWhenUnfocused = store.GetInt(MuteUnfocusedKey, 1) != 0;
+        var ui = store.GetInt(UiScaleKey, 100);
+        uiScalePercent = Array.IndexOf(UiScales, ui) >= 0 ? ui : 100;
         Window = ParseWindow(store.GetString(WindowKey, ""));
     }
 
@@ -84,6 +91,20 @@ public sealed class DisplayPreferences
     {
         get => muteWhenUnfocused;
         set => Change(ref muteWhenUnfocused, value, MuteUnfocusedKey, value ? 1 : 0);
+    }
+
+    /// <summary>How large the UI is drawn, in percent; a value not among <see cref="UiScales"/> is refused.</summary>
+    public int UiScalePercent
+    {
+        get => uiScalePercent;
+        set
+        {
+            if (Array.IndexOf(UiScales, value) < 0)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "not one of the UI scales");
+            }
+            Change(ref uiScalePercent, value, UiScaleKey, value);
+        }
     }
 
     /// <summary>The windowed window's place and size as the player left it; null until it was moved or sized.</summary>

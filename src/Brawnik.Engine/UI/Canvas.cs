@@ -18,6 +18,8 @@ public sealed class Canvas : Component, IScreenDrawable
 
     private RectTransform? rectTransform;
     private bool registered;
+    private int fittedFrame = -1;
+    private float fittedFor = float.NaN;
 
     public int SortOrder { get; set; }
 
@@ -29,6 +31,15 @@ public sealed class Canvas : Component, IScreenDrawable
 
     public int Order => SortOrder;
 
+    /// <summary>
+    /// Whether the player's UI scale (<see cref="EventSystem.UiScale"/>) applies: every element grows about its
+    /// anchors, as far as keeps the canvas's elements on the screen. Off for canvases that follow the world.
+    /// </summary>
+    public bool ScalesWithUi { get; set; } = true;
+
+    /// <summary>The scale this canvas's elements are laid out at now (1 unless the player chose a larger UI).</summary>
+    public float UiScale { get; private set; } = 1f;
+
     /// <summary>Registration order, which breaks ties of scene and sort order.</summary>
     internal int Sequence { get; set; }
 
@@ -39,6 +50,7 @@ public sealed class Canvas : Component, IScreenDrawable
             if (rectTransform is null || rectTransform.IsDestroyed)
             {
                 rectTransform = GameObject.GetComponent<RectTransform>() ?? GameObject.AddComponent(new RectTransform()).Stretch();
+                rectTransform.Canvas = this;
             }
             return rectTransform;
         }
@@ -67,6 +79,7 @@ public sealed class Canvas : Component, IScreenDrawable
     {
         if (IsActiveAndEnabled)
         {
+            FitScale();
             DrawObject(GameObject, graphics, Color.White);
         }
     }
@@ -78,8 +91,23 @@ public sealed class Canvas : Component, IScreenDrawable
     {
         if (IsActiveAndEnabled)
         {
+            FitScale();
             ArrangeObject(GameObject);
         }
+    }
+
+    /// <summary>Once a frame, and when the player's scale changes: the wanted scale, lowered to what fits the screen.</summary>
+    private void FitScale()
+    {
+        var wanted = ScalesWithUi ? Game.EventSystem.UiScale : 1f;
+        var frame = Game.Time.frameCount;
+        if (frame == fittedFrame && wanted == fittedFor)
+        {
+            return;
+        }
+        fittedFrame = frame;
+        fittedFor = wanted;
+        UiScale = UiScaleFit.Limit(RectTransform, wanted);
     }
 
     /// <summary>Adds the widgets of this canvas that keyboard navigation can reach, in tree order.</summary>

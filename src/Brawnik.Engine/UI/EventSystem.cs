@@ -46,6 +46,7 @@ public sealed class EventSystem
     private ScrollList? dragging;
     private Vector2 pressPoint;
     private bool pressCancelled;
+    private float uiScale = 1f;
 
     internal EventSystem(GameWorld game)
     {
@@ -53,6 +54,16 @@ public sealed class EventSystem
     }
 
     public UiSkin Skin { get; set; } = new();
+
+    /// <summary>
+    /// How much larger than designed the player wants the UI (1 to 2): each canvas that scales with it grows its
+    /// elements about their anchors, as far as its elements stay on the screen.
+    /// </summary>
+    public float UiScale
+    {
+        get => uiScale;
+        set => uiScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
 
     /// <summary>The enabled canvases in draw order, bottom first.</summary>
     public IReadOnlyList<Canvas> Canvases

@@ -10,7 +10,8 @@ namespace Brawnik.Engine.UI;
 /// moves the pivot from the anchors' reference point and <see cref="SizeDelta"/> is added to the span between
 /// the anchors (anchors together: the size; anchors apart: the growth beyond them). The object's transform
 /// scale multiplies its rectangle about the pivot and everything inside it; the transform's position and
-/// rotation play no part. The rectangle is computed when asked and kept until this object, its transform or
+/// rotation play no part. A canvas's root passes the canvas's UI scale on the same way, so that every offset and
+/// size below it grows about its anchors. The rectangle is computed when asked and kept until this object, its transform or
 /// its parent's rectangle changes.
 /// </summary>
 public sealed class RectTransform : Component
@@ -60,6 +61,9 @@ public sealed class RectTransform : Component
         get => sizeDelta;
         set => Set(ref sizeDelta, value);
     }
+
+    /// <summary>The canvas this is the root of, whose UI scale sizes everything below; null for any other rectangle.</summary>
+    internal Canvas? Canvas { get; set; }
 
     /// <summary>The rectangle on the design canvas.</summary>
     public RectF Rect
@@ -138,8 +142,8 @@ public sealed class RectTransform : Component
         var p = ParentRect;
         if (p is null)
         {
-            parent = Canvas.DesignRect;
-            parentScale = Vector2.One;
+            parent = UI.Canvas.DesignRect;
+            parentScale = Canvas is { IsDestroyed: false } root ? new Vector2(root.UiScale) : Vector2.One;
         }
         else
         {

@@ -44,7 +44,9 @@ public static class DesktopScenes
         var controls = new ControlMap(settings, game.Log);
         controls.ApplyTo(game.Input);
         game.Attach(controls);
-        game.Attach(new DisplayPreferences(settings));
+        var display = new DisplayPreferences(settings);
+        game.EventSystem.UiScale = display.UiScalePercent / 100f;
+        game.Attach(display);
         var access = new AccessOptions(settings);
         access.ApplyTo(game.EventSystem);
         game.Attach(access);

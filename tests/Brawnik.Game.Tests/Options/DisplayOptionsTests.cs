@@ -13,12 +13,14 @@ public sealed class DisplayOptionsTests : IDisposable
 
     [Theory]
     // Each unreadable or out-of-range value gives its own default; the others are kept.
-    [InlineData(1, 0, 144, 40, "12,30,1600,900", true, false, 144, 40, "12,30,1600,900")]
-    [InlineData(7, 0, 99, 250, "1600x900", false, false, 60, 100, null)]
-    [InlineData(0, 1, 0, -5, "0,0,100,100", false, true, 0, 100, null)]
-    public void Stored_display_values_are_read_and_damaged_ones_fall_back_alone(int fullscreen, int vsync, int cap, int volume, string window,
-        bool isFullscreen, bool isVSync, int isCap, int isVolume, string? isWindow)
+    // The UI scale is in percent and one of the choices: 130 and 1 (a factor, not percent) give 100.
+    [InlineData(1, 0, 144, 40, "12,30,1600,900", 150, true, false, 144, 40, "12,30,1600,900", 150)]
+    [InlineData(7, 0, 99, 250, "1600x900", 130, false, false, 60, 100, null, 100)]
+    [InlineData(0, 1, 0, -5, "0,0,100,100", 1, false, true, 0, 100, null, 100)]
+    public void Stored_display_values_are_read_and_damaged_ones_fall_back_alone(int fullscreen, int vsync, int cap, int volume, string window, int ui,
+        bool isFullscreen, bool isVSync, int isCap, int isVolume, string? isWindow, int isUi)
     {
+        world.Settings.SetInt(DisplayPreferences.UiScaleKey, ui);
         var s = world.Settings;
         s.SetInt(DisplayPreferences.FullscreenKey, fullscreen);
         s.SetInt(DisplayPreferences.VSyncKey, vsync);
@@ -27,6 +29,7 @@ public sealed class DisplayOptionsTests : IDisposable
         s.SetString(DisplayPreferences.WindowKey, window);
         var read = new DisplayPreferences(s);
         Assert.Equal((isFullscreen, isVSync, isCap, isVolume, isWindow), (read.Fullscreen, read.VSync, read.FrameCap, read.MasterVolume, read.Window?.ToString()));
+        Assert.Equal(isUi, read.UiScalePercent);
     }
 
     [Fact]
@@ -38,7 +41,7 @@ public sealed class DisplayOptionsTests : IDisposable
         var page = world.Game.FindObjectOfType<DisplayPage>()!;
         var display = world.Game.Attached<DisplayPreferences>()!;
         var revision = display.Revision;
-        foreach (var id in new[] { "Fullscreen", "VSync", "FrameCap", "FrameCap", "Master", "MuteUnfocused", "Shake", "Flashes", "Flashes", "Focus" })
+        foreach (var id in new[] { "Fullscreen", "VSync", "FrameCap", "FrameCap", "UiScale", "UiScale", "Master", "MuteUnfocused", "Shake", "Flashes", "Flashes", "Focus" })
         {
             page.Step(id);
         }
@@ -49,5 +52,6 @@ public sealed class DisplayOptionsTests : IDisposable
         Assert.Equal((1, 2, 0f, true), (access.Shake, access.Flashes, access.FlashScale, access.HighContrastFocus));
         Assert.Equal(global::Brawnik.Game.Options.HighContrastFocus.Ring, world.Game.EventSystem.Skin.FocusRing);
         Assert.Equal("144 fps", page.Shown("FrameCap"));
+        Assert.Equal((125, 1.25f, "125%"), (again.UiScalePercent, world.Game.EventSystem.UiScale, page.Shown("UiScale")));
     }
 }

@@ -16,6 +16,7 @@ public static class DisplayMenu
         ("Fullscreen", "Display", "F11 or Alt+Enter also switches"),
         ("VSync", "Vertical sync", "Waits for the screen: no tearing"),
         ("FrameCap", "Frame cap", "Most frames a second the window draws"),
+        ("UiScale", "UI scale", "Menus and the battle's HUD drawn larger"),
         ("Master", "Master volume", "Over the music and effects volumes"),
         ("MuteUnfocused", "Mute in background", "Silent while another window has focus"),
         ("Shake", "Screen shake", "Hits and lightning shake the view"),
@@ -25,21 +26,21 @@ public static class DisplayMenu
 
     public static void Build(Scene scene)
     {
-        var (panel, screen) = HubUi.Popup(scene, "Display & comfort", new Vector2(800f, 600f));
+        var (panel, screen) = HubUi.Popup(scene, "Display & comfort", new Vector2(800f, 640f));
         var page = panel.GameObject.AddComponent<DisplayPage>();
         Button? first = null;
         for (var i = 0; i < Rows.Length; i++)
         {
             var (id, label, help) = Rows[i];
-            var y = 50f + i * 54f;
+            var y = 50f + i * 52f;
             HubUi.Text(panel, id + "Label", label, new RectF(48, y, 300, 28), TypeScale.Body, bold: true, HorizontalAlignment.Left);
             HubUi.Caption(panel, id + "Help", help, new RectF(48, y + 28, 380, 22), TypeScale.Small, HorizontalAlignment.Left, wrap: false);
             var button = HubUi.Button(panel, id, "", () => page.Step(id), new RectF(480, y + 2, 270, 48));
             page.Rows.Add((id, button));
             first ??= button;
         }
-        HubUi.Caption(panel, "Hint", "Click or Enter changes a choice  \u00b7  it is kept at once", new RectF(48, 496, 420, 56), TypeScale.Small, HorizontalAlignment.Left);
-        HubUi.Button(panel, "Back", "Back", page.Close, new RectF(480, 496, 270, 56), ButtonStyle.Primary);
+        HubUi.Caption(panel, "Hint", "Click or Enter changes a choice  \u00b7  it is kept at once", new RectF(48, 530, 420, 56), TypeScale.Small, HorizontalAlignment.Left);
+        HubUi.Button(panel, "Back", "Back", page.Close, new RectF(480, 530, 270, 56), ButtonStyle.Primary);
         screen.DefaultFocus = first;
         screen.Back = page.Close;
     }

@@ -25,6 +25,8 @@ internal static class GameHud
     {
         var world = ThemeUi.Canvas(scene, "WorldCanvas", sortOrder: -1);
         world.Navigable = false;
+        // Damage numbers and bars over the world keep the world's size.
+        world.ScalesWithUi = false;
         var canvas = ThemeUi.Canvas(scene, "HUD");
         canvas.Navigable = false;
         var root = canvas.RectTransform;

@@ -226,7 +226,7 @@ public static class MonsterTemplates
         {
             return existing;
         }
-        var canvas = go.CreateChild(CanvasName).AddComponent(new Canvas { SortOrder = MonsterCanvasOrder, Navigable = false });
+        var canvas = go.CreateChild(CanvasName).AddComponent(new Canvas { SortOrder = MonsterCanvasOrder, Navigable = false, ScalesWithUi = false });
         return canvas;
     }
 

@@ -102,7 +102,7 @@ public static class ThemeUi
     {
         var stick = parent.CreateChild(name).GameObject.AddComponent<OnScreenJoystick>();
         stick.AxisName = GameBindings.Horizontal;
-        stick.RectTransform.Place(UiAnchor.TopLeft, new Vector2(0f, 300f), new Vector2(520f, 420f));
+        stick.RectTransform.Place(UiAnchor.BottomLeft, Vector2.Zero, new Vector2(520f, 420f));
         stick.BaseColor = Palette.Night.WithAlpha(0.45f);
         stick.RimColor = Palette.Gold.WithAlpha(0.6f);
         stick.KnobColor = Palette.GoldPale.WithAlpha(0.8f);

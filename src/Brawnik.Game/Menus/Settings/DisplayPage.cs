@@ -26,6 +26,7 @@ public sealed class DisplayPage : Component
         "Fullscreen" => Display.Fullscreen ? "Fullscreen" : "Windowed",
         "VSync" => OnOff[Display.VSync ? 0 : 1],
         "FrameCap" => Display.FrameCap == 0 ? "Unlimited" : Display.FrameCap + " fps",
+        "UiScale" => Display.UiScalePercent + "%",
         "Master" => Display.MasterVolume + "%",
         "MuteUnfocused" => OnOff[Display.MuteWhenUnfocused ? 0 : 1],
         "Shake" => AccessOptions.LevelNames[Access.Shake],
@@ -48,6 +49,11 @@ public sealed class DisplayPage : Component
             case "FrameCap":
                 var caps = DisplayPreferences.FrameCaps;
                 Display.FrameCap = caps[Wrap(Array.IndexOf(caps, Display.FrameCap) + step, caps.Length)];
+                break;
+            case "UiScale":
+                var scales = DisplayPreferences.UiScales;
+                Display.UiScalePercent = scales[Wrap(Array.IndexOf(scales, Display.UiScalePercent) + step, scales.Length)];
+                Game.EventSystem.UiScale = Display.UiScalePercent / 100f;
                 break;
             case "Master":
                 Display.MasterVolume = Wrap(Display.MasterVolume / 10 + step, 11) * 10;
