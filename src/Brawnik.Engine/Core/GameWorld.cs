@@ -233,6 +233,8 @@ public sealed class GameWorld
             Lifecycle.RunFixedUpdate();
             Scheduler.RunFixed();
             Physics.Step(step);
+            Physics.RecordDrawPoses();
+            Graphics.RecordCameraPoses();
             Time.fixedTime += step;
             Time.InFixedStep = false;
             Input.EndFixedStep();
@@ -251,6 +253,9 @@ public sealed class GameWorld
         Scenes.ProcessPending();
         InFrame = false;
     }
+
+    /// <summary>How far game time has run into the next physics step, 0 to 1: where a frame drawn now stands between steps.</summary>
+    internal float StepFraction => Time.fixedDeltaTime > 0f ? (float)Math.Clamp(fixedAccumulator / Time.fixedDeltaTime, 0.0, 1.0) : 1f;
 
     /// <summary>Asks the host to stop after this frame.</summary>
     public void Quit() => QuitRequested = true;

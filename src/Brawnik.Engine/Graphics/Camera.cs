@@ -14,6 +14,13 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     private float orthographicSize = 5f;
+    private StepPose drawPose;
+
+    /// <summary>
+    /// Whether frames drawn between physics steps show the view part of the way between where it was after the last
+    /// two steps: a camera that follows a body in the physics step moves as smoothly as the body.
+    /// </summary>
+    public bool Interpolate { get; set; } = true;
 
     public float OrthographicSize
     {
@@ -52,7 +59,33 @@ public sealed class Camera : Component
         return new Vector3(w.X, w.Y, 0f);
     }
 
-    protected internal override void OnEnable() => Game.Graphics.AddCamera(this);
+    internal void RecordDrawPose()
+    {
+        if (Interpolate)
+        {
+            drawPose.Record(Transform);
+        }
+        else
+        {
+            drawPose.Reset();
+        }
+    }
+
+    internal void ApplyDrawPose(float fraction)
+    {
+        if (Interpolate)
+        {
+            drawPose.Apply(Transform, fraction);
+        }
+    }
+
+    internal void RestoreDrawPose() => drawPose.Restore(Transform);
+
+    protected internal override void OnEnable()
+    {
+        drawPose.Reset();
+        Game.Graphics.AddCamera(this);
+    }
 
     protected internal override void OnDisable() => Game.Graphics.RemoveCamera(this);
 }

@@ -65,12 +65,18 @@ public sealed class GameGraphics
         {
             throw new InvalidOperationException("A frame is already being drawn.");
         }
-        Collect();
         var device = Device;
-        IsDrawing = true;
-        game.Registry.Locked = true;
+        var fraction = game.StepFraction;
+        game.Physics.ApplyDrawPoses(fraction);
+        foreach (var c in cameras)
+        {
+            c.ApplyDrawPose(fraction);
+        }
         try
         {
+            Collect();
+            IsDrawing = true;
+            game.Registry.Locked = true;
             device.Effect = ColorEffect.None;
             var background = MainCamera?.BackgroundColor ?? DefaultBackground;
             device.Clear(background with { A = 255 });
@@ -80,7 +86,21 @@ public sealed class GameGraphics
         {
             device.Effect = ColorEffect.None;
             game.Registry.Locked = false;
+            foreach (var c in cameras)
+            {
+                c.RestoreDrawPose();
+            }
+            game.Physics.RestoreDrawPoses();
             IsDrawing = false;
+        }
+    }
+
+    /// <summary>After each physics step: where each camera stands, for the frames drawn until the next.</summary>
+    internal void RecordCameraPoses()
+    {
+        foreach (var c in cameras)
+        {
+            c.RecordDrawPose();
         }
     }
 

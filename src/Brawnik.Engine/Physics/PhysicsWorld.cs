@@ -177,6 +177,33 @@ public sealed class PhysicsWorld
         ApplyPending();
     }
 
+    /// <summary>After a fixed step and its callbacks: each body's place, for the frames drawn until the next step.</summary>
+    internal void RecordDrawPoses()
+    {
+        foreach (var rb in bodies)
+        {
+            rb.RecordDrawPose();
+        }
+    }
+
+    /// <summary>Just before a frame is drawn: each moving body part of the way through the step now running.</summary>
+    internal void ApplyDrawPoses(float fraction)
+    {
+        foreach (var rb in bodies)
+        {
+            rb.ApplyDrawPose(fraction);
+        }
+    }
+
+    /// <summary>Just after the frame is drawn: every body back where the game left it.</summary>
+    internal void RestoreDrawPoses()
+    {
+        foreach (var rb in bodies)
+        {
+            rb.RestoreDrawPose();
+        }
+    }
+
     /// <summary>Attaches, reshapes and detaches the colliders that changed, and re-spreads the masses that changed.</summary>
     internal void ApplyPending()
     {

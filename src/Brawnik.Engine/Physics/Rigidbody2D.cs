@@ -39,6 +39,7 @@ public sealed class Rigidbody2D : Component
     private float lastAngle;
     private float rotationSign = 1f;
     private int seenVersion = -1;
+    private StepPose drawPose;
 
     public RigidbodyType2D BodyType
     {
@@ -52,6 +53,9 @@ public sealed class Rigidbody2D : Component
             }
         }
     }
+
+    /// <summary>Whether frames drawn between physics steps show the body part of the way between its last two places.</summary>
+    public bool Interpolate { get; set; } = true;
 
     /// <summary>Metres per second.</summary>
     public Vector2 Velocity
@@ -345,6 +349,35 @@ public sealed class Rigidbody2D : Component
         if (position != lastPosition || angle != lastAngle)
         {
             WriteBack(position, angle);
+        }
+    }
+
+    /// <summary>After each physics step: where the body stands now, for the frames drawn until the next.</summary>
+    internal void RecordDrawPose()
+    {
+        if (Interpolate && body is { Enabled: true } && body.BodyType != AetherBodyType.Static)
+        {
+            drawPose.Record(Transform);
+        }
+        else
+        {
+            drawPose.Reset();
+        }
+    }
+
+    internal void ApplyDrawPose(float fraction)
+    {
+        if (Interpolate && IsActiveAndEnabled)
+        {
+            drawPose.Apply(Transform, fraction);
+        }
+    }
+
+    internal void RestoreDrawPose()
+    {
+        if (drawPose.Restore(Transform) && drawPose.RestoredFrom == seenVersion && seenVersion >= 0)
+        {
+            seenVersion = Transform.Version;
         }
     }
 
