@@ -20,6 +20,7 @@ public sealed class Input
     private readonly Dictionary<string, ButtonState> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisState> axes = new(StringComparer.Ordinal);
     private readonly HashSet<string> virtualHeld = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> repeats = new(StringComparer.Ordinal);
     private readonly HashSet<GamepadButton> padNow = [];
     private readonly HashSet<GamepadButton> padBefore = [];
     private bool gamepadWasConnected;
@@ -32,7 +33,25 @@ public sealed class Input
     public void Bind(string name, Key[] keys, GamepadButton[] pad)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
-        buttons[name] = new ButtonState(new InputBinding(name, keys, pad));
+        buttons[name] = new ButtonState(new InputBinding(name, keys, pad)) { RepeatSeconds = repeats.GetValueOrDefault(name) };
+    }
+
+    /// <summary>
+    /// Makes holding a virtual button press it again and again, as the physics steps see it: the step after it goes
+    /// down sees it pressed and released at once, every <paramref name="seconds"/> of steps after that again, and
+    /// letting go adds no release of its own. A tap shorter than a step is one press and release as usual. 0 turns
+    /// it off. Kept when the button is bound again.
+    /// </summary>
+    public void SetRepeat(string name, float seconds)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        var value = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
+        repeats[name] = value;
+        if (buttons.TryGetValue(name, out var state))
+        {
+            state.RepeatSeconds = value;
+            state.Repeating = false;
+        }
     }
 
     /// <summary>Binds a virtual axis, replacing an earlier binding of its name.</summary>
@@ -182,7 +201,7 @@ public sealed class Input
         buttons.TryGetValue(name, out var s) && (inFixedStep ? s.UpInStep : !s.Held && s.Previous);
 
     /// <summary>The frame loop enters a physics step: the edges counted since the last one become the step's.</summary>
-    internal void BeginFixedStep()
+    internal void BeginFixedStep(float step)
     {
         foreach (var state in buttons.Values)
         {
@@ -190,8 +209,40 @@ public sealed class Input
             state.UpInStep = state.Ups != state.UpsTaken;
             state.DownsTaken = state.Downs;
             state.UpsTaken = state.Ups;
+            if (state.RepeatSeconds > 0f)
+            {
+                Repeat(state, step);
+            }
         }
         inFixedStep = true;
+    }
+
+    private static void Repeat(ButtonState state, float step)
+    {
+        if (state.Held && state.DownInStep)
+        {
+            // A new hold: it counts as a press and release now.
+            state.UpInStep = true;
+            state.Repeating = true;
+            state.HeldFor = 0f;
+        }
+        else if (state.Held && state.Repeating)
+        {
+            state.HeldFor += step;
+            // A little slack, so 0.24 s of 0.02 s steps is 12 steps and not 13.
+            if (state.HeldFor >= state.RepeatSeconds - 1e-4f)
+            {
+                state.HeldFor -= state.RepeatSeconds;
+                state.DownInStep = true;
+                state.UpInStep = true;
+            }
+        }
+        else if (!state.Held && state.Repeating)
+        {
+            // Let go: the hold's presses were already given (unless it was tapped again since the last step).
+            state.UpInStep = state.DownInStep;
+            state.Repeating = false;
+        }
     }
 
     internal void EndFixedStep() => inFixedStep = false;
@@ -232,6 +283,11 @@ public sealed class Input
         public int UpsTaken { get; set; }
         public bool DownInStep { get; set; }
         public bool UpInStep { get; set; }
+
+        // Hold-to-repeat: the interval (0 off), whether this hold repeats, and the step time since its last press.
+        public float RepeatSeconds { get; set; }
+        public bool Repeating { get; set; }
+        public float HeldFor { get; set; }
     }
 
     private sealed class AxisState(AxisBinding binding)

@@ -228,7 +228,7 @@ public sealed class GameWorld
         {
             fixedAccumulator -= step;
             Time.InFixedStep = true;
-            Input.BeginFixedStep();
+            Input.BeginFixedStep(step);
             Time.deltaTime = step;
             Lifecycle.RunFixedUpdate();
             Scheduler.RunFixed();

@@ -12,6 +12,13 @@ public sealed class AccessOptions(ISettingsStore? store = null)
     public const string ShakeKey = "access.shake";
     public const string FlashesKey = "access.flashes";
     public const string FocusKey = "access.highContrastFocus";
+    public const string RepeatAttackKey = "access.holdToRepeatAttack";
+
+    /// <summary>
+    /// How often a held attack button attacks again: a little quicker than any hero's shortest combo step reaches
+    /// the point where it chains on (about 0.27 s), so holding plays the whole combo and starts the next.
+    /// </summary>
+    public const float AttackRepeatSeconds = 0.24f;
 
     /// <summary>The levels as the options page names them, strongest first.</summary>
     public static readonly string[] LevelNames = ["Full", "Reduced", "Off"];
@@ -19,6 +26,25 @@ public sealed class AccessOptions(ISettingsStore? store = null)
     private int shake = Level(store, ShakeKey);
     private int flashes = Level(store, FlashesKey);
     private bool highContrastFocus = store?.GetInt(FocusKey, 0) == 1;
+    private bool holdToRepeatAttack = store?.GetInt(RepeatAttackKey, 0) == 1;
+
+    /// <summary>Holding the attack button attacks again and again, instead of once when it is let go.</summary>
+    public bool HoldToRepeatAttack
+    {
+        get => holdToRepeatAttack;
+        set
+        {
+            holdToRepeatAttack = value;
+            store?.SetInt(RepeatAttackKey, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>Puts the attack button's repeat on the game's input (or takes it off).</summary>
+    public void ApplyTo(Engine.Controls.Input input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        input.SetRepeat(GameBindings.Attack, holdToRepeatAttack ? AttackRepeatSeconds : 0f);
+    }
 
     /// <summary>The focus ring drawn thick in black and white instead of the theme's gold.</summary>
     public bool HighContrastFocus

@@ -49,6 +49,7 @@ public static class DesktopScenes
         game.Attach(display);
         var access = new AccessOptions(settings);
         access.ApplyTo(game.EventSystem);
+        access.ApplyTo(game.Input);
         game.Attach(access);
         game.Scenes.Register(ControlsMenu, Content.Scenes.ControlsMenu.Build);
         game.Scenes.Register(DisplayMenu, Content.Scenes.DisplayMenu.Build);

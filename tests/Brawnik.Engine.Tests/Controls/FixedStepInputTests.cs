@@ -42,8 +42,48 @@ public class FixedStepInputTests
         Assert.Equal(expected, string.Join(", ", seen));
     }
 
+    [Theory]
+    // frames a second, seconds J is held, repeat interval -> the physics steps (from the press) that see a release
+    [InlineData(50, 0.6f, 0f, "30")]
+    [InlineData(50, 0.6f, 0.24f, "0 12 24")]
+    [InlineData(144, 0.6f, 0.24f, "0 12 24")]
+    [InlineData(60, 0.2f, 0.24f, "0")]
+    [InlineData(100, 0.01f, 0.24f, "0")]
+    public void Holding_a_repeating_button_presses_it_at_a_steady_pace_of_steps_whatever_the_frame_rate(int fps, float held, float repeat, string expected)
+    {
+        var game = TestGame.New();
+        game.Input.SetRepeat("Attack", repeat);
+        var probe = game.CreateObject("Hero").AddComponent<AttackProbe>();
+        var raw = new RawInputState();
+        // Line the press up with a step, so that the steps are counted from it.
+        game.Step(0.02f);
+        var pressedAt = -1;
+        var frame = 1f / fps;
+        var heldFrames = (int)MathF.Round(held * fps);
+        for (var i = 0; i < heldFrames + fps / 5; i++)
+        {
+            raw.KeysHeld.Clear();
+            if (i < heldFrames)
+            {
+                raw.KeysHeld.Add(Key.J);
+            }
+            game.Input.BeginFrame(raw);
+            if (pressedAt < 0)
+            {
+                pressedAt = probe.StepCount;
+            }
+            game.Step(frame);
+        }
+
+        Assert.Equal(expected, string.Join(" ", probe.Ups.Select(s => s - pressedAt)));
+    }
+
     private sealed class AttackProbe : Component
     {
+        public int StepCount { get; private set; }
+
+        public List<int> Ups { get; } = [];
+
         public StringBuilder Trace { get; } = new();
 
         protected internal override void FixedUpdate()
@@ -53,6 +93,11 @@ public class FixedStepInputTests
             // A second reader in the same step sees the same edges.
             Assert.Equal(down, Game.Input.GetButtonDown("Attack"));
             Trace.Append(down && up ? 'B' : down ? 'D' : up ? 'U' : '-');
+            if (up)
+            {
+                Ups.Add(StepCount);
+            }
+            StepCount++;
         }
 
         protected internal override void Update()

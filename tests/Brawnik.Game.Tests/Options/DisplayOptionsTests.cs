@@ -41,7 +41,7 @@ public sealed class DisplayOptionsTests : IDisposable
         var page = world.Game.FindObjectOfType<DisplayPage>()!;
         var display = world.Game.Attached<DisplayPreferences>()!;
         var revision = display.Revision;
-        foreach (var id in new[] { "Fullscreen", "VSync", "FrameCap", "FrameCap", "UiScale", "UiScale", "Master", "MuteUnfocused", "Shake", "Flashes", "Flashes", "Focus" })
+        foreach (var id in new[] { "Fullscreen", "VSync", "FrameCap", "FrameCap", "UiScale", "UiScale", "Master", "MuteUnfocused", "Shake", "Flashes", "Flashes", "Focus", "RepeatAttack" })
         {
             page.Step(id);
         }
@@ -49,7 +49,7 @@ public sealed class DisplayOptionsTests : IDisposable
         var again = new DisplayPreferences(world.Settings);
         var access = new AccessOptions(world.Settings);
         Assert.Equal((true, false, 144, 0, false), (again.Fullscreen, again.VSync, again.FrameCap, again.MasterVolume, again.MuteWhenUnfocused));
-        Assert.Equal((1, 2, 0f, true), (access.Shake, access.Flashes, access.FlashScale, access.HighContrastFocus));
+        Assert.Equal((1, 2, 0f, true, true), (access.Shake, access.Flashes, access.FlashScale, access.HighContrastFocus, access.HoldToRepeatAttack));
         Assert.Equal(global::Brawnik.Game.Options.HighContrastFocus.Ring, world.Game.EventSystem.Skin.FocusRing);
         Assert.Equal("144 fps", page.Shown("FrameCap"));
         Assert.Equal((125, 1.25f, "125%"), (again.UiScalePercent, world.Game.EventSystem.UiScale, page.Shown("UiScale")));

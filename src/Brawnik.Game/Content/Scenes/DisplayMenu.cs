@@ -22,25 +22,26 @@ public static class DisplayMenu
         ("Shake", "Screen shake", "Hits and lightning shake the view"),
         ("Flashes", "Flashes", "The blood flash, lightning and hit flash"),
         ("Focus", "Focus ring", "How the keyboard's choice is marked"),
+        ("RepeatAttack", "Hold to repeat attack", "Holding the attack button keeps attacking"),
     ];
 
     public static void Build(Scene scene)
     {
-        var (panel, screen) = HubUi.Popup(scene, "Display & comfort", new Vector2(800f, 640f));
+        var (panel, screen) = HubUi.Popup(scene, "Display & comfort", new Vector2(800f, 680f));
         var page = panel.GameObject.AddComponent<DisplayPage>();
         Button? first = null;
         for (var i = 0; i < Rows.Length; i++)
         {
             var (id, label, help) = Rows[i];
-            var y = 50f + i * 52f;
+            var y = 44f + i * 52f;
             HubUi.Text(panel, id + "Label", label, new RectF(48, y, 300, 28), TypeScale.Body, bold: true, HorizontalAlignment.Left);
             HubUi.Caption(panel, id + "Help", help, new RectF(48, y + 28, 380, 22), TypeScale.Small, HorizontalAlignment.Left, wrap: false);
             var button = HubUi.Button(panel, id, "", () => page.Step(id), new RectF(480, y + 2, 270, 48));
             page.Rows.Add((id, button));
             first ??= button;
         }
-        HubUi.Caption(panel, "Hint", "Click or Enter changes a choice  \u00b7  it is kept at once", new RectF(48, 530, 420, 56), TypeScale.Small, HorizontalAlignment.Left);
-        HubUi.Button(panel, "Back", "Back", page.Close, new RectF(480, 530, 270, 56), ButtonStyle.Primary);
+        HubUi.Caption(panel, "Hint", "Click or Enter changes a choice  \u00b7  it is kept at once", new RectF(48, 580, 420, 56), TypeScale.Small, HorizontalAlignment.Left);
+        HubUi.Button(panel, "Back", "Back", page.Close, new RectF(480, 580, 270, 56), ButtonStyle.Primary);
         screen.DefaultFocus = first;
         screen.Back = page.Close;
     }

@@ -32,6 +32,7 @@ public sealed class DisplayPage : Component
         "Shake" => AccessOptions.LevelNames[Access.Shake],
         "Flashes" => AccessOptions.LevelNames[Access.Flashes],
         "Focus" => Access.HighContrastFocus ? "High contrast" : "Standard",
+        "RepeatAttack" => OnOff[Access.HoldToRepeatAttack ? 0 : 1],
         _ => throw new ArgumentOutOfRangeException(nameof(id), id, "not an option row"),
     };
 
@@ -70,6 +71,10 @@ public sealed class DisplayPage : Component
             case "Focus":
                 Access.HighContrastFocus = !Access.HighContrastFocus;
                 Access.ApplyTo(Game.EventSystem);
+                break;
+            case "RepeatAttack":
+                Access.HoldToRepeatAttack = !Access.HoldToRepeatAttack;
+                Access.ApplyTo(Game.Input);
                 break;
         }
         Refresh();
