@@ -92,10 +92,13 @@ public sealed class OnScreenButton : Selectable
         var prompt = Prompt;
         if (prompt.Length > 0)
         {
-            var size = graphics.MeasureText(prompt, PromptSize, bold: true);
-            var at = new Vector2(rect.Right - size.X - 6f, rect.Bottom - size.Y - 4f);
-            graphics.FillRoundedRect(new RectF(at.X - 4f, at.Y - 1f, size.X + 8f, size.Y + 2f), 5f, new Color(0, 0, 0, 150) * tint);
-            graphics.DrawText(prompt, at, PromptSize, PromptColor * tint, bold: true);
+            // Grows with the UI scale like the button.
+            var scale = RectTransform.Scale.Y;
+            var promptSize = PromptSize * scale;
+            var size = graphics.MeasureText(prompt, promptSize, bold: true);
+            var at = new Vector2(rect.Right - size.X - 6f * scale, rect.Bottom - size.Y - 4f * scale);
+            graphics.FillRoundedRect(new RectF(at.X - 4f * scale, at.Y - scale, size.X + 8f * scale, size.Y + 2f * scale), 5f * scale, new Color(0, 0, 0, 150) * tint);
+            graphics.DrawText(prompt, at, promptSize, PromptColor * tint, bold: true);
         }
     }
 

@@ -96,12 +96,12 @@ public sealed class ControlMap
         ? string.Join(" / ", keys.Of(action).Select(InputBinding.KeyName).Distinct())
         : string.Join(" / ", pad.Of(action).Select(b => PadNames.Name(b, style)).Distinct());
 
-    /// <summary>The battle's one line of keyboard controls: "Move Left/A, Right/D   Attack J   ...".</summary>
+    /// <summary>The battle's one line of keyboard controls: "Move Left/A, Right/D  Attack J  ...".</summary>
     public string KeyboardHint()
     {
         string K(string action) => string.Join("/", keys.Of(action).Select(InputBinding.KeyName).Distinct());
-        return $"Move {K(MoveLeft)}, {K(MoveRight)}   Attack {K(GameBindings.Attack)}   Jump {K(GameBindings.Jump)}   "
-            + $"Skills {K(GameBindings.Skill1)}, {K(GameBindings.Skill2)}   Dash {K(GameBindings.SkillLuot)}   Pause {K(GameBindings.Pause)}/Esc";
+        return $"Move {K(MoveLeft)}, {K(MoveRight)}  Attack {K(GameBindings.Attack)}  Jump {K(GameBindings.Jump)}  "
+            + $"Skills {K(GameBindings.Skill1)}, {K(GameBindings.Skill2)}  Dash {K(GameBindings.SkillLuot)}  Pause {K(GameBindings.Pause)}/Esc";
     }
 
     public static string LabelOf(string action) => Actions.First(a => a.Id == action).Label;

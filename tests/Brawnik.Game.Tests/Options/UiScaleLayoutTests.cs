@@ -11,7 +11,7 @@ public sealed class UiScaleLayoutTests
 {
     public static readonly TheoryData<int> Scales = [.. DisplayPreferences.UiScales];
 
-    private static readonly string[] Screens =
+    internal static readonly string[] Screens =
     [
         SceneNames.MainMenu, SceneNames.settingMenu, DesktopScenes.ControlsMenu, DesktopScenes.DisplayMenu,
         SceneNames.SelectCharacter, SceneNames.ChoseCharacter, SceneNames.MapMenu, SceneNames.ChooseLevelCampaing,

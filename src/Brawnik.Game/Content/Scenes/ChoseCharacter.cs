@@ -136,7 +136,7 @@ public static class ChoseCharacter
         hero.Tutorial_03 = Hint(root, "Tutorial_03", "Create your hero", new RectF(560, 574, 456, 26));
         hero.Message = HubUi.Text(root, "Message", "", new RectF(1030, 592, 228, 90), TypeScale.Small, wrap: true);
         hero.Message.Color = Palette.CrimsonLight;
-        HubUi.Caption(hero.btnTry.RectTransform, "TryNote", "A trial plays level 1 for 5 energy", new RectF(-5, 76, 230, 24), TypeScale.Tiny);
+        HubUi.Caption(hero.btnTry.RectTransform, "TryNote", "A trial plays level 1 for 5 energy", new RectF(-5, 76, 230, 24), TypeScale.Small);
 
         go.AddComponent(hero);
         screen.DefaultFocus = first;

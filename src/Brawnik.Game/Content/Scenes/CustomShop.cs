@@ -58,7 +58,7 @@ public static class CustomShop
         ThemeUi.Icon(left, "Icon", IconKind.Plus).RectTransform.Stretch();
         var middle = rect.CreateChild("ContentItem").Place(UiAnchor.Left, new Vector2(86f, 0f), new Vector2(380f, 70f));
         ThemeUi.Label(middle, "txtName", "", TypeScale.Label, bold: true).RectTransform.Place(UiAnchor.TopLeft, new Vector2(0f, 4f), new Vector2(380f, 26f));
-        var description = ThemeUi.Label(middle, "txtDescription", "", TypeScale.Tiny);
+        var description = ThemeUi.Label(middle, "txtDescription", "", TypeScale.Small);
         description.Wrap = true;
         description.Color = Palette.TextMuted;
         description.RectTransform.Place(UiAnchor.TopLeft, new Vector2(0f, 32f), new Vector2(380f, 36f));

@@ -80,7 +80,7 @@ internal static class GameHud
         pause.RectTransform.Place(UiAnchor.TopRight, new Vector2(-16f, 14f), new Vector2(58f, 58f));
         var pauseIcon = pause.GameObject.GetComponentInChildren<Image>()!;
         pauseIcon.Painter = PausePainter;
-        var pauseKey = ThemeUi.Label(pause.RectTransform, "Key", "Esc", TypeScale.Tiny, bold: true);
+        var pauseKey = ThemeUi.Label(pause.RectTransform, "Key", "Esc", TypeScale.Small, bold: true);
         pauseKey.Alignment = HorizontalAlignment.Center;
         pauseKey.RectTransform.Place(UiAnchor.Bottom, new Vector2(0f, 18f), new Vector2(58f, 16f));
         var pauser = canvas.GameObject.AddComponent<BattlePause>();
@@ -98,10 +98,13 @@ internal static class GameHud
         s4.Interactable = false;
         ThemeUi.Joystick(root);
 
-        var help = ThemeUi.Label(root, "ControlsHint", "Move A/D or arrows   Attack J   Jump K/Space   Skills U, I   Dash L/Shift   Pause Esc", TypeScale.Tiny);
+        var help = ThemeUi.Label(root, "ControlsHint", "Move A/D or arrows   Attack J   Jump K/Space   Skills U, I   Dash L/Shift   Pause Esc", TypeScale.Small);
         help.Color = Palette.Parchment.WithAlpha(0.7f);
         help.GameObject.AddComponent<Menus.Controls.ControlsHintText>();
-        help.RectTransform.Place(UiAnchor.BottomLeft, new Vector2(16f, -10f), new Vector2(720f, 20f));
+        // Ends before the dash button even at the largest UI scale; long rebound key names wrap onto a second line.
+        help.Wrap = true;
+        help.VerticalAlignment = VerticalAlignment.Bottom;
+        help.RectTransform.Place(UiAnchor.BottomLeft, new Vector2(16f, -8f), new Vector2(505f, 40f));
 
         var boss = BossWarning(root);
         var tryBuy = TryBuyPanel(root);

@@ -61,7 +61,7 @@ public static class SpinWheel
             }
             else
             {
-                HubUi.Caption(chip, "Step", "spin " + (i + 1), new RectF(4f, 32f, 76f, 20f), TypeScale.Tiny);
+                HubUi.Caption(chip, "Step", "spin " + (i + 1), new RectF(4f, 32f, 76f, 20f), TypeScale.Small);
             }
         }
         spins.StepChips = chips;

@@ -61,7 +61,7 @@ public static class UpgradeMenu
         }
         void Close() => Navigation.ClosePopup(scene.Game, SceneNames.UpgradeMenu);
         HubUi.Button(panel, "Close", "Close", Close, new RectF(350, 480, 200, 56));
-        HubUi.Caption(panel, "Hint", "Each step is written into your hero at once  \u00b7  Esc closes", new RectF(40, 536, 820, 22), TypeScale.Tiny);
+        HubUi.Caption(panel, "Hint", "Each step is written into your hero at once  \u00b7  Esc closes", new RectF(40, 536, 820, 22), TypeScale.Small);
         screen.DefaultFocus = first;
         screen.Back = Close;
     }

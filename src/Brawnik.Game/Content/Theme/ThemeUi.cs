@@ -47,6 +47,7 @@ public static class ThemeUi
         var label = parent.CreateChild(name).GameObject.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
+        label.MinFontSize = Math.Min(size, TypeScale.Minimum);
         label.Bold = bold;
         label.Color = Palette.Parchment;
         label.ShadowColor = new Color(0, 0, 0, 150);
@@ -93,7 +94,7 @@ public static class ThemeUi
         button.Icon = Icons.Painter(icon);
         button.ButtonName = virtualButton;
         button.PromptColor = Palette.GoldPale;
-        button.PromptSize = TypeScale.Tiny;
+        button.PromptSize = TypeScale.Small;
         return button;
     }
 

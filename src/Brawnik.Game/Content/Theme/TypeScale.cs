@@ -8,5 +8,7 @@ public static class TypeScale
     public const float Body = 21f;
     public const float Label = 18f;
     public const float Small = 15f;
-    public const float Tiny = 13f;
+
+    /// <summary>No text is drawn smaller at 1280x720 (the key prompts, the battle's line of controls); shrinking stops here.</summary>
+    public const float Minimum = Small;
 }
