@@ -42,7 +42,9 @@ internal static class GameScenery
 
     private static Template Lightning(SceneryArt art) => new("Thunder", go =>
     {
-        go.AddComponent(new SpriteRenderer { Sprite = art["bolt"], Size = art.WorldSize("bolt") * 1.3f, SortingOrder = CloudOrder + 1 });
+        // Dimmed with the flashes option as the sky's flicker is.
+        var alpha = 0.4f + 0.6f * Options.AccessOptions.Of(go.Game).FlashScale;
+        go.AddComponent(new SpriteRenderer { Sprite = art["bolt"], Size = art.WorldSize("bolt") * 1.3f, SortingOrder = CloudOrder + 1, Color = Color.White.WithAlpha(alpha) });
         go.AddComponent(new DestroyByTime { destroyTime = 0.3f });
     });
 

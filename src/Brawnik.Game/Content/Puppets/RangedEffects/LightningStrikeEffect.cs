@@ -24,9 +24,11 @@ public static class LightningStrikeEffect
         ArgumentNullException.ThrowIfNull(go);
         var art = RangedEffectArt.Of(go);
         var hero = HeroEffectArt.Of(go);
-        var bolt = RangedEffectParts.Sprite(go, "Bolt", art[RangedEffectArt.Strike], 1.1f, Color.White, 16, at: new Vector2(0f, Height / 2f - GroundDrop), height: Height);
+        // Reduced or no flashes: the glow dims with them; the bolt stays half seen, as it shows where the strike lands.
+        var flashes = Options.AccessOptions.Of(go.Game).FlashScale;
+        var bolt = RangedEffectParts.Sprite(go, "Bolt", art[RangedEffectArt.Strike], 1.1f, Color.White.WithAlpha(0.5f + 0.5f * flashes), 16, at: new Vector2(0f, Height / 2f - GroundDrop), height: Height);
         bolt.GameObject.AddComponent(new EffectLifetime { Seconds = 0.3f, FadeSeconds = 0.2f });
-        var flash = RangedEffectParts.Sprite(go, "Flash", hero[HeroEffectArt.Glow], 2.2f, Color.FromHex("#c8dcff").WithAlpha(0.9f), 15, at: new Vector2(0f, -GroundDrop + 0.2f), height: 1.3f);
+        var flash = RangedEffectParts.Sprite(go, "Flash", hero[HeroEffectArt.Glow], 2.2f, Color.FromHex("#c8dcff").WithAlpha(0.9f * flashes), 15, at: new Vector2(0f, -GroundDrop + 0.2f), height: 1.3f);
         flash.GameObject.AddComponent(new EffectLifetime { Seconds = 0.35f, FadeSeconds = 0.3f, Growth = 0.4f });
         var sparks = HeroEffectArt.Emitter(go, "Sparks", HeroEffectArt.Glow, 17);
         sparks.Transform.LocalPosition = new Vector3(0f, -GroundDrop, 0f);
