@@ -59,6 +59,25 @@ public sealed class WalkTests : IDisposable
     }
 
     [Fact]
+    public void Attack_rebound_on_the_controls_page_and_a_restart_win_level_1s_first_fight_tapping_only_the_new_key()
+    {
+        var rebind = new ProgramOptions { Headless = true, DataDir = temp.Path, Seed = 3, InputScript = Walk("rebind-attack.walk") };
+        Assert.True(GameProgram.Run(rebind, output, error, GameSetup.Register) == 0, error.ToString());
+        Assert.Equal("Attack: H", Lines[0]);
+
+        // A new run of the program on the same data folder: only H is ever pressed.
+        var fight = new ProgramOptions { Headless = true, DataDir = temp.Path, Seed = 3, Scene = "Game", Level = 1, Hero = 1, InputScript = Walk("fight-one-key.walk") };
+        Assert.True(GameProgram.Run(fight, output, error, GameSetup.Register) == 0, error.ToString());
+        Assert.Contains("outcome=playing", Lines[^1], StringComparison.Ordinal);
+
+        // Without the rebinding H does nothing: the fight is not won and the walk fails.
+        using var fresh = new TempFolder();
+        var unbound = fight with { DataDir = fresh.Path };
+        Assert.Equal(InputScriptRunner.FailureExitCode, GameProgram.Run(unbound, output, error, GameSetup.Register));
+        Assert.Contains("expect-active: nothing active at 'CameraShaking/Main Camera/Navigator'", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Press_and_expect_scene_fail_clearly_with_exit_code_3()
     {
         var script = temp.File("bad.walk");

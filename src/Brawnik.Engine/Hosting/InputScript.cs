@@ -11,13 +11,15 @@ namespace Brawnik.Engine.Hosting;
 /// (press and release an engine <see cref="Key"/>), <c>hold NAME SECONDS</c>, <c>type TEXT</c> (into the
 /// focused input field), <c>screenshot FILE</c>, <c>print PATH</c> (the text of the label there) and
 /// <c>scenes</c> (the loaded scenes), <c>press TEXT</c> (click the one visible, interactable button of the topmost
-/// scene whose label, or for a button without a label whose object name, is TEXT) and <c>expect-scene NAME [SECONDS]</c>
-/// (wait, 5 s by default, until that scene is loaded). Blank lines and lines starting with # are skipped. Lines that cannot
+/// scene whose label, or for a button without a label whose object name, is TEXT), <c>expect-scene NAME [SECONDS]</c>
+/// (wait, 5 s by default, until that scene is loaded), <c>expect-active PATH [SECONDS]</c> (wait likewise until an
+/// active object stands at that path; a last word that is a number is the seconds) and <c>tap NAME SECONDS</c> (from
+/// now on, while the script goes on, press and release the key every SECONDS; 0 stops). Blank lines and lines starting with # are skipped. Lines that cannot
 /// be read are collected in <see cref="Errors"/> with their numbers; such a script does not run.
 /// </summary>
 public sealed class InputScript
 {
-    private const string Usage = "wait SECONDS, click PATH, press TEXT, key NAME, hold NAME SECONDS, type TEXT, screenshot FILE, print PATH, scenes, expect-scene NAME [SECONDS]";
+    private const string Usage = "wait SECONDS, click PATH, press TEXT, key NAME, hold NAME SECONDS, type TEXT, screenshot FILE, print PATH, scenes, expect-scene NAME [SECONDS], expect-active PATH [SECONDS], tap NAME SECONDS";
 
     private InputScript(string source, List<InputScriptCommand> commands, List<string> errors)
     {
@@ -168,6 +170,35 @@ public sealed class InputScript
                     return $"bad number '{args[1]}' (seconds, 0 or more)";
                 }
                 command = new InputScriptCommand(number, InputScriptCommandKind.ExpectScene, args[0], Seconds: within);
+                return null;
+            case "expect-active":
+                if (args.Length == 0)
+                {
+                    return "expect-active takes an object path and, optionally, the seconds to wait";
+                }
+                var activeWithin = 5f;
+                var path = rest;
+                if (args.Length > 1 && TryParseSeconds(args[^1], out var lastNumber))
+                {
+                    activeWithin = lastNumber;
+                    path = rest[..rest.LastIndexOf(args[^1], StringComparison.Ordinal)].TrimEnd();
+                }
+                command = new InputScriptCommand(number, InputScriptCommandKind.ExpectActive, path, Seconds: activeWithin);
+                return null;
+            case "tap":
+                if (args.Length != 2)
+                {
+                    return "tap takes a key name and the seconds between taps (0 stops)";
+                }
+                if (!TryParseKey(args[0], out var tapped))
+                {
+                    return UnknownKey(args[0]);
+                }
+                if (!TryParseSeconds(args[1], out var every))
+                {
+                    return $"bad number '{args[1]}' (seconds, 0 or more)";
+                }
+                command = new InputScriptCommand(number, InputScriptCommandKind.Tap, Seconds: every, Key: tapped);
                 return null;
             case "scenes":
                 if (rest.Length != 0)

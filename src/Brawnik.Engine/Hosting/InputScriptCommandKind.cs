@@ -12,4 +12,6 @@ public enum InputScriptCommandKind
     Scenes,
     Press,
     ExpectScene,
+    ExpectActive,
+    Tap,
 }

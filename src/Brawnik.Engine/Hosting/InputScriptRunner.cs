@@ -21,6 +21,7 @@ public sealed class InputScriptRunner
     private readonly Action<string> failures;
     private readonly IEnumerator<bool> steps;
     private readonly HashSet<Key> keys = [];
+    private readonly List<(Key Key, float Every, float Since)> taps = [];
     private RawInputState raw = new();
     private float frameSeconds;
     private bool typed;
@@ -73,6 +74,7 @@ public sealed class InputScriptRunner
             typed = false;
         }
         raw.KeysHeld.UnionWith(keys);
+        Tap();
         if (mouseHeld)
         {
             raw.MouseButtonsHeld[0] = true;
@@ -80,6 +82,25 @@ public sealed class InputScriptRunner
         if (!steps.MoveNext())
         {
             IsFinished = true;
+        }
+    }
+
+    /// <summary>Each tapped key is down for one frame each time its interval has passed, up in between.</summary>
+    private void Tap()
+    {
+        for (var i = 0; i < taps.Count; i++)
+        {
+            var (key, every, since) = taps[i];
+            var down = since >= every - 1e-4f;
+            taps[i] = (key, every, (down ? since - every : since) + frameSeconds);
+            if (down)
+            {
+                raw.KeysHeld.Add(key);
+            }
+            else if (!keys.Contains(key))
+            {
+                raw.KeysHeld.Remove(key);
+            }
         }
     }
 
@@ -134,6 +155,29 @@ public sealed class InputScriptRunner
                             yield break;
                         }
                         yield return true;
+                    }
+                    break;
+                case InputScriptCommandKind.ExpectActive:
+                    for (var waited = 0f; game.Find(command.Argument) is null; waited += frameSeconds)
+                    {
+                        if (waited >= command.Seconds - 1e-4f)
+                        {
+                            Fail(command, $"expect-active: nothing active at '{command.Argument}' within {command.Seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s (loaded: {LoadedNames()})");
+                            yield break;
+                        }
+                        yield return true;
+                    }
+                    break;
+                case InputScriptCommandKind.Tap:
+                    taps.RemoveAll(t => t.Key == command.Key);
+                    if (!keys.Contains(command.Key))
+                    {
+                        raw.KeysHeld.Remove(command.Key);
+                    }
+                    if (command.Seconds > 0f)
+                    {
+                        // The first tap comes on the next frame.
+                        taps.Add((command.Key, command.Seconds, command.Seconds));
                     }
                     break;
                 case InputScriptCommandKind.Click:
@@ -300,6 +344,11 @@ public sealed class InputScriptRunner
             raw.KeysHeld.Remove(key);
         }
         keys.Clear();
+        foreach (var tap in taps)
+        {
+            raw.KeysHeld.Remove(tap.Key);
+        }
+        taps.Clear();
         if (mouseHeld)
         {
             raw.MouseButtonsHeld[0] = false;

@@ -61,6 +61,10 @@ public class InputScriptTests
     [InlineData("click", "line 1: click needs an object path")]
     [InlineData("type   ", "line 1: type needs the text")]
     [InlineData("scenes now", "line 1: scenes takes nothing")]
+    [InlineData("expect-active", "line 1: expect-active takes an object path")]
+    [InlineData("tap H", "line 1: tap takes a key name and the seconds")]
+    [InlineData("tap Nope 1", "line 1: unknown key 'Nope'")]
+    [InlineData("tap H soon", "line 1: bad number 'soon'")]
     public void A_line_that_cannot_be_read_is_reported_with_its_number_and_nothing_runs(string text, string expected)
     {
         var t = Menu([]);
@@ -75,7 +79,8 @@ public class InputScriptTests
     [Fact]
     public void Every_bad_line_is_reported_and_good_lines_keep_their_arguments()
     {
-        var script = InputScript.Parse("  Wait 0.5 \nkey f12\nfly\n type  hello  world \nhold RIGHT 1.25\nprint Canvas/A Label\nwait 1e9x", "menu.txt");
+        var script = InputScript.Parse("  Wait 0.5 \nkey f12\nfly\n type  hello  world \nhold RIGHT 1.25\nprint Canvas/A Label\nwait 1e9x"
+            + "\nexpect-active Rig/Main Camera/Arrow 90\nexpect-active Rig/Main Camera\ntap h 0.2", "menu.txt");
 
         Assert.Equal(["menu.txt line 3: ", "menu.txt line 7: "], script.Errors.Select(e => e[..(e.IndexOf(':', StringComparison.Ordinal) + 2)]));
         Assert.Equal(
@@ -85,6 +90,9 @@ public class InputScriptTests
                 new InputScriptCommand(4, InputScriptCommandKind.Type, "hello  world"),
                 new InputScriptCommand(5, InputScriptCommandKind.Hold, Seconds: 1.25f, Key: Key.Right),
                 new InputScriptCommand(6, InputScriptCommandKind.Print, "Canvas/A Label"),
+                new InputScriptCommand(8, InputScriptCommandKind.ExpectActive, "Rig/Main Camera/Arrow", Seconds: 90f),
+                new InputScriptCommand(9, InputScriptCommandKind.ExpectActive, "Rig/Main Camera", Seconds: 5f),
+                new InputScriptCommand(10, InputScriptCommandKind.Tap, Seconds: 0.2f, Key: Key.H),
             ],
             script.Commands);
     }
@@ -154,6 +162,35 @@ public class InputScriptTests
         Assert.Equal(["space down 1", "right down 3", "right up 33"], log);
         Assert.Equal(33 + 15, frames);
         Assert.Equal(["Menu"], output);
+    }
+
+    [Fact]
+    public void Tapped_keys_go_down_for_one_frame_every_interval_while_the_script_waits_for_an_object()
+    {
+        var t = Menu([]);
+        var downs = new List<int>();
+        var frame = 0;
+        var (output, exitCode, _) = Run(t, "tap H 0.1\nexpect-active Canvas/Late 1\ntap H 0\nwait 0.5\nscenes", afterFrame: () =>
+        {
+            frame++;
+            if (t.Game.Input.GetKeyDown(Key.H))
+            {
+                downs.Add(frame);
+            }
+            if (frame == 20)
+            {
+                UiBuild.Add<Label>(t.Game.Find("Canvas")!, "Late", new RectF(0, 600, 100, 40));
+            }
+        });
+
+        // The frame after the line, then every sixth (0.1 s at 60 a second) until the object came; none after "tap H 0".
+        Assert.Equal([2, 8, 14, 20], downs);
+        Assert.Equal(0, exitCode);
+        Assert.Equal(["Menu"], output);
+
+        var (failed, code, _) = Run(Menu([]), "expect-active Canvas/Never 0.5");
+        Assert.StartsWith("input script line 1: expect-active: nothing active at 'Canvas/Never' within 0.5 s", Assert.Single(failed));
+        Assert.Equal(InputScriptRunner.FailureExitCode, code);
     }
 
     [Fact]
