@@ -5,5 +5,10 @@ root="$(cd "$(dirname "$0")/.." && pwd)"
 "$root/packaging/publish.sh" linux-x64
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
-"$root/publish/linux-x64/Brawnik" --headless --data-dir "$data" --frames 120 --seed 1
+dir="$root/publish/linux-x64"
+# Self-contained: the runtime and raylib's native library travel in the folder.
+for f in Brawnik libraylib.so libcoreclr.so README.txt; do
+  [ -e "$dir/$f" ] || { echo "published folder lacks $f"; exit 1; }
+done
+"$dir/Brawnik" --headless --data-dir "$data" --frames 120 --seed 1
 echo "published linux-x64 build ran headless"
