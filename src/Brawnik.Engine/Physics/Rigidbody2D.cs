@@ -355,7 +355,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>After each physics step: where the body stands now, for the frames drawn until the next.</summary>
     internal void RecordDrawPose()
     {
-        if (Interpolate && body is { Enabled: true } && body.BodyType != AetherBodyType.Static)
+        if (Interpolate && body is { Enabled: true } && body.BodyType != AetherBodyType.Static && !UnderMovingBody())
         {
             drawPose.Record(Transform);
         }
@@ -363,6 +363,19 @@ public sealed class Rigidbody2D : Component
         {
             drawPose.Reset();
         }
+    }
+
+    /// <summary>A body carried by another moving body is drawn in between by its carrier's move alone.</summary>
+    private bool UnderMovingBody()
+    {
+        for (var p = Transform.Parent; p is not null; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<Rigidbody2D>() is { Interpolate: true, BodyType: not RigidbodyType2D.Static })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     internal void ApplyDrawPose(float fraction)

@@ -50,6 +50,23 @@ public class DrawInterpolationTests
     }
 
     [Fact]
+    public void A_body_carried_by_a_moving_body_is_drawn_moving_with_it_not_twice_as_far()
+    {
+        var (game, box, seen, _) = Moving(interpolate: true, followingCamera: false);
+        var rider = box.GameObject.CreateChild("Rider");
+        rider.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        rider.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+        var riderSeen = new List<(float, float)>();
+        rider.AddComponent(new DrawProbe(riderSeen));
+        for (var i = 0; i < 30; i++)
+        {
+            game.Step(1f / 144f);
+            game.Graphics.DrawFrame();
+        }
+        Assert.All(seen.Zip(riderSeen).Skip(10), p => Assert.Equal(p.First.Item1, p.Second.Item1, 1e-3f));
+    }
+
+    [Fact]
     public void A_body_with_interpolation_off_is_drawn_where_the_last_step_left_it()
     {
         var (game, _, seen, _) = Moving(interpolate: false, followingCamera: false);
