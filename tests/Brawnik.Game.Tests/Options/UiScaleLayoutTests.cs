@@ -55,6 +55,15 @@ public sealed class UiScaleLayoutTests
         Navigation.OpenPopup(host.Game, SceneNames.PauseMenu);
         host.Run(3);
         outside.AddRange(Outside(host.Game).Select(o => "pause: " + o));
+        Navigation.ClosePopup(host.Game, SceneNames.PauseMenu);
+        host.Game.Time.timeScale = 1f;
+        for (var s = 0; s < 120 && !host.Game.Scenes.IsLoaded(SceneNames.winloseMenu); s++)
+        {
+            host.Run(60);
+        }
+        Assert.True(host.Game.Scenes.IsLoaded(SceneNames.winloseMenu));
+        host.Run(120);
+        outside.AddRange(Outside(host.Game).Select(o => "result: " + o));
         Assert.Empty(outside);
     }
 
