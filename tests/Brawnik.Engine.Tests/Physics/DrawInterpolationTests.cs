@@ -67,6 +67,41 @@ public class DrawInterpolationTests
     }
 
     [Fact]
+    public void Stepping_and_drawing_bodies_the_camera_and_a_scaled_canvas_between_steps_allocates_nothing()
+    {
+        var (game, box, _, camera) = Moving(interpolate: true, followingCamera: false);
+        // The probe's list of places grows; it is not part of what is measured.
+        box.GameObject.GetComponent<DrawProbe>()!.Enabled = false;
+        camera.GameObject.AddComponent(new FixedFollow(box.Transform));
+        for (var i = 0; i < 20; i++)
+        {
+            var go = game.CreateObject("Crate" + i);
+            go.Transform.Position = new Vector3(i, 2f, 0f);
+            go.AddComponent<BoxCollider2D>();
+            go.AddComponent(new Rigidbody2D { GravityScale = 0f }).Velocity = new Vector2(1f, 0f);
+            go.AddComponent(new SpriteRenderer { Sprite = Sprite.Rectangle });
+        }
+        var canvas = game.CreateObject("Canvas").AddComponent<Brawnik.Engine.UI.Canvas>();
+        var badge = canvas.RectTransform.CreateChild("Badge").Place(Brawnik.Engine.UI.UiAnchor.TopRight, new Vector2(-10f, 10f), new Vector2(120f, 40f));
+        badge.GameObject.AddComponent<Brawnik.Engine.UI.Label>().Text = "Badge";
+        game.EventSystem.UiScale = 1.5f;
+        for (var i = 0; i < 30; i++)
+        {
+            game.Step(1f / 144f);
+            game.Graphics.DrawFrame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            game.Step(1f / 144f);
+            game.Graphics.DrawFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1.5f, canvas.UiScale);
+    }
+
+    [Fact]
     public void A_body_with_interpolation_off_is_drawn_where_the_last_step_left_it()
     {
         var (game, _, seen, _) = Moving(interpolate: false, followingCamera: false);
