@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawnik.Engine.Animation;
 using Brawnik.Engine.Core;
 
 namespace Brawnik.Engine.UI;
@@ -8,7 +9,9 @@ namespace Brawnik.Engine.UI;
 /// a straight function of the scale s (a + s·b: the anchors fix a, the offsets and sizes give b), worked out here
 /// with the same arithmetic as <see cref="RectTransform"/> without touching its cached rectangles. Elements already
 /// off the screen at scale 1 (parked for a slide-in) do not limit it; children of a clipping element are bounded by
-/// it; world-anchored elements follow the camera and are left out.
+/// it; world-anchored elements follow the camera and animated ones (an <see cref="Animator"/> on them or a parent)
+/// follow their clips, and are left out: a damage number rising past the top edge must not shrink the whole HUD for
+/// the frames it takes.
 /// </summary>
 internal static class UiScaleFit
 {
@@ -43,6 +46,10 @@ internal static class UiScaleFit
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is Animator { Enabled: true })
+            {
+                return;
+            }
             if (components[i] is UiElement { Enabled: true } e)
             {
                 if (e is WorldAnchor)

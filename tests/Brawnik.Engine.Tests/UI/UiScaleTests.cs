@@ -13,6 +13,8 @@ public class UiScaleTests
         { "a centred 1000 px panel", true, 1.28f },
         { "a panel parked off the screen", true, 1.5f },
         { "a clipped list running off the screen", true, 1.5f },
+        { "an animated label passing the top edge", true, 1.5f },
+        { "the same label not animated", true, 1.25f },
         { "nothing", false, 1f },
     };
 
@@ -40,6 +42,15 @@ public class UiScaleTests
                     break;
                 case "a panel parked off the screen":
                     root.CreateChild("Parked").Place(UiAnchor.TopLeft, new Vector2(1400f, 0f), new Vector2(300f, 300f)).GameObject.AddComponent<Image>();
+                    break;
+                case "an animated label passing the top edge":
+                case "the same label not animated":
+                    var rising = root.CreateChild("Rising").Place(UiAnchor.TopLeft, new Vector2(400f, -0.4f), new Vector2(100f, 30f));
+                    rising.GameObject.AddComponent<Label>();
+                    if (other.StartsWith("an animated", StringComparison.Ordinal))
+                    {
+                        rising.GameObject.AddComponent<Brawnik.Engine.Animation.Animator>();
+                    }
                     break;
                 case "a clipped list running off the screen":
                     var list = root.CreateChild("List").Place(UiAnchor.TopLeft, new Vector2(20f, 20f), new Vector2(300f, 200f));
