@@ -28,7 +28,6 @@ public sealed class UiScaleLayoutTests
         foreach (var screen in Screens)
         {
             using var world = new Menus.HubWorld();
-            world.Settings.SetInt(DisplayPreferences.UiScaleKey, percent);
             world.Game.EventSystem.UiScale = percent / 100f;
             world.Host.Load(SceneNames.MainMenu);
             world.Run();
@@ -46,7 +45,6 @@ public sealed class UiScaleLayoutTests
     public void Every_battle_element_stays_on_the_screen_at_each_ui_scale(int percent)
     {
         using var host = new HeadlessHost(GameSetup.Register, seed: 7, resources: GameSetup.Resources());
-        host.Game.Services.Settings.SetInt(DisplayPreferences.UiScaleKey, percent);
         host.Game.EventSystem.UiScale = percent / 100f;
         GameSetup.PrepareBattle(host.Game, 1, 1, autoplay: true, seed: 7, quitWhenSettled: false);
         host.Game.Scenes.LoadSceneNow(global::Brawnik.Game.Content.Scenes.Game.SceneName);
