@@ -77,6 +77,7 @@ internal static class BattleBench
         game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
         var input = new RawInputState();
         var state = GameState.Of(game);
+        var gcBefore = GcCounts.Now();
         var clock = Stopwatch.StartNew();
         var frames = 0;
         long steadyBytes = 0;
@@ -93,9 +94,11 @@ internal static class BattleBench
             }
         }
         var wall = clock.Elapsed.TotalSeconds;
+        var gc = GcCounts.Now() - gcBefore;
         var outcome = state.InstanceCampingControl?.Outcome.ToString().ToLowerInvariant() ?? "none";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battle-headless benchmark: level 1 by autoplay, {outcome} after {frames} frames = {game.Time.time:0.0} s of game time in {wall:0.00} s: {game.Time.time / wall:0} times real time; frames 600-1800 allocate {(steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames):0} bytes a frame"));
+        output.WriteLine($"  {gc}");
     }
 
     private static BattleBenchCrowd AddCrowd(GameWorld game)

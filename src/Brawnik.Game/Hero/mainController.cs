@@ -870,7 +870,9 @@ public sealed class mainController : Component
             return;
         }
         change(MyPlayer.Player);
-        MyPlayer.Save();
+        // Coins and kills come many a second and inside the physics step: written at the end of the frame at most
+        // twice a second, and at once when the level ends, pauses, quits or changes scene.
+        MyPlayer.SaveSoon();
     }
 
     private void SwapIn(int templateIndex)
