@@ -84,6 +84,12 @@ public sealed class EnemyControll : Component
     public bool m_bIsAbleToAttack;
     public bool m_bGotHit;
     public bool m_bIsDead;
+
+    /// <summary>
+    /// Spent: its hit points are gone or it died. <see cref="m_bIsDead"/> is set only by the next physics step, so
+    /// a blow that kills reads this to know it did.
+    /// </summary>
+    public bool IsDown => m_bIsDead || died || (m_bDataLoaded && m_fCurrentHP <= 0f);
     public float m_fAnchorTimeForNextMove;
     public float m_fAnchorTimeForNextAttack;
     public float m_fAnchorTimeForNextLockAttack;

@@ -488,14 +488,14 @@ public sealed class mainController : Component
         ArgumentNullException.ThrowIfNull(destination);
         var amount = HitAmount();
         var enemy = destination.GetComponent<EnemyControll>();
-        var wasDead = enemy?.m_bIsDead ?? true;
+        var wasDown = enemy?.IsDown ?? true;
         enemy?.TakeDamage(amount, GameObject, HCrist, countHit);
         if (maxHp > 0f && myMC.HpDefault > maxHp)
         {
             myMC.HpDefault = maxHp;
         }
         cameraShaking?.SetBool("shake2", true);
-        Feel(destination, killed: !wasDead && enemy is { m_bIsDead: true });
+        Feel(destination, killed: !wasDown && enemy is { IsDown: true });
     }
 
     /// <summary>What one hit passes to a monster: 0 while blinded, else the damage, doubled on a critical press.</summary>
