@@ -798,7 +798,7 @@ public sealed class mainController : Component
         if (HitEffect is not null)
         {
             var at = Vector3.Lerp(Transform.Position, target.Transform.Position, 0.6f) + new Vector3(0f, 1f, 0f);
-            Instantiate(HitEffect, at, new Vector3(0f, 0f, Random.Range(0f, 360f)));
+            EffectPools.Of(Game).Rent(HitEffect, at, new Vector3(0f, 0f, Random.Range(0f, 360f)));
         }
     }
 

@@ -6,6 +6,7 @@ using Brawnik.Engine.Core;
 using Brawnik.Engine.Physics;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.UI;
+using Brawnik.Game.Content.Puppets;
 using Brawnik.Game.Content.Puppets.Monsters;
 using Brawnik.Game.Content.Sounds;
 using Brawnik.Game.Data.State;
@@ -48,7 +49,7 @@ public static class MonsterTemplates
     public static readonly Template Blood = new("Blood", go =>
     {
         MonsterEffects.BuildBlood(go);
-        go.Destroy(1.2f);
+        go.AddComponent(new EffectLifetime { Seconds = 1.2f });
     });
 
     public static readonly Template Dust = new("Dust", MonsterEffects.BuildDust);
