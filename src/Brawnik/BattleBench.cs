@@ -96,6 +96,8 @@ internal static class BattleBench
         var input = new RawInputState();
         var startTime = game.Time.time;
         var gcBefore = GcCounts.Now();
+        var jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var jitTime = System.Runtime.JitInfo.GetCompilationTime();
         var clock = Stopwatch.StartNew();
         var frames = 0;
         long steadyBytes = 0;
@@ -113,11 +115,14 @@ internal static class BattleBench
         }
         var wall = clock.Elapsed.TotalSeconds;
         var gc = GcCounts.Now() - gcBefore;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods;
+        var compiling = (System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds;
         var played = game.Time.time - startTime;
         var outcome = state.InstanceCampingControl?.Outcome.ToString().ToLowerInvariant() ?? "none";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battle-headless benchmark ({run} run): level 1 by autoplay, {outcome} after {frames} frames = {played:0.0} s of game time in {wall:0.00} s: {played / wall:0} times real time; frames 600-1800 allocate {(steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames):0} bytes a frame"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  scene built in {load:0} ms before the clock started; {gc}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  scene built in {load:0} ms before the clock started; {compiled} methods compiled in {compiling:0} ms while it ran; {gc}"));
     }
 
     private static BattleBenchCrowd AddCrowd(GameWorld game)
