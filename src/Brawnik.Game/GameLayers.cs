@@ -44,7 +44,7 @@ public static class GameLayers
             {
                 physics.IgnoreLayerCollision(pickup, layer);
             }
-            // A monster spawned beyond the edge walks in; only the hero is held.
+            // Only the hero meets the walls (a monster spawned beyond the edge walks in) and a pickup's reach.
             if (name is not Player)
             {
                 physics.IgnoreLayerCollision(wall, layer);
