@@ -71,12 +71,33 @@ internal static class BattleBench
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {allocated / (double)Measured:0} bytes allocated a frame"));
     }
 
+    /// <summary>
+    /// Level 1 by autoplay, twice in one process: the first run pays for compiling the game's code as it is first
+    /// used (what one short headless run costs), the second shows the simulation itself (what each further level of
+    /// a long batch costs). The scene is built before each clock starts.
+    /// </summary>
     public static void Headless(GameWorld game, TextWriter output, int seed)
     {
+        foreach (var run in (string[])["first", "second"])
+        {
+            HeadlessRun(game, output, seed, run);
+        }
+    }
+
+    private static void HeadlessRun(GameWorld game, TextWriter output, int seed, string run)
+    {
         GameSetup.PrepareBattle(game, 1, 1, autoplay: true, seed, quitWhenSettled: false);
-        game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
-        var input = new RawInputState();
         var state = GameState.Of(game);
+        // The last run's level is settled; the new one registers itself in its first frame.
+        state.InstanceCampingControl = null;
+        var loadClock = Stopwatch.StartNew();
+        game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
+        var load = loadClock.Elapsed.TotalMilliseconds;
+        var input = new RawInputState();
+        var startTime = game.Time.time;
+        var gcBefore = GcCounts.Now();
+        var jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var jitTime = System.Runtime.JitInfo.GetCompilationTime();
         var clock = Stopwatch.StartNew();
         var frames = 0;
         long steadyBytes = 0;
@@ -93,9 +114,15 @@ internal static class BattleBench
             }
         }
         var wall = clock.Elapsed.TotalSeconds;
+        var gc = GcCounts.Now() - gcBefore;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount() - jitMethods;
+        var compiling = (System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds;
+        var played = game.Time.time - startTime;
         var outcome = state.InstanceCampingControl?.Outcome.ToString().ToLowerInvariant() ?? "none";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"battle-headless benchmark: level 1 by autoplay, {outcome} after {frames} frames = {game.Time.time:0.0} s of game time in {wall:0.00} s: {game.Time.time / wall:0} times real time; frames 600-1800 allocate {(steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames):0} bytes a frame"));
+            $"battle-headless benchmark ({run} run): level 1 by autoplay, {outcome} after {frames} frames = {played:0.0} s of game time in {wall:0.00} s: {played / wall:0} times real time; frames 600-1800 allocate {(steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames):0} bytes a frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  scene built in {load:0} ms before the clock started; {compiled} methods compiled in {compiling:0} ms while it ran; {gc}"));
     }
 
     private static BattleBenchCrowd AddCrowd(GameWorld game)

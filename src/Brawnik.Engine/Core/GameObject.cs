@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Brawnik.Engine.Scenes;
 
@@ -171,14 +172,44 @@ public sealed class GameObject
         if (now != lastActiveInHierarchy)
         {
             lastActiveInHierarchy = now;
-            foreach (var c in components.ToArray())
+            // Snapshots, since the steps may add or remove components and children; rented, since pooled objects
+            // are switched on and off many times a second.
+            var count = components.Count;
+            var snapshot = ArrayPool<Component>.Shared.Rent(count);
+            components.CopyTo(snapshot);
+            try
             {
-                Game.Lifecycle.ActivationChanged(c, now);
+                for (var i = 0; i < count; i++)
+                {
+                    Game.Lifecycle.ActivationChanged(snapshot[i], now);
+                }
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
             }
         }
-        foreach (var child in Transform.Children.ToArray())
+        var children = Transform.Children;
+        if (children.Count == 0)
         {
-            child.GameObject.HierarchyActivationChanged();
+            return;
+        }
+        var childCount = children.Count;
+        var kids = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++)
+        {
+            kids[i] = children[i];
+        }
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+            {
+                kids[i].GameObject.HierarchyActivationChanged();
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(kids, clearArray: true);
         }
     }
 

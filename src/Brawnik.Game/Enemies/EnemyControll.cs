@@ -84,6 +84,12 @@ public sealed class EnemyControll : Component
     public bool m_bIsAbleToAttack;
     public bool m_bGotHit;
     public bool m_bIsDead;
+
+    /// <summary>
+    /// Spent: its hit points are gone or it died. <see cref="m_bIsDead"/> is set only by the next physics step, so
+    /// a blow that kills reads this to know it did.
+    /// </summary>
+    public bool IsDown => m_bIsDead || died || (m_bDataLoaded && m_fCurrentHP <= 0f);
     public float m_fAnchorTimeForNextMove;
     public float m_fAnchorTimeForNextAttack;
     public float m_fAnchorTimeForNextLockAttack;
@@ -499,7 +505,7 @@ public sealed class EnemyControll : Component
         if (m_goBloodEffect is not null)
         {
             var at = new Vector3(p.X + (m_nDirection < 0 ? -0.3f : 0f), p.Y + m_fBloodHeight, p.Z);
-            Instantiate(m_goBloodEffect, at, Vector3.Zero);
+            EffectPools.Of(Game).Rent(m_goBloodEffect, at, Vector3.Zero);
         }
     }
 
@@ -818,13 +824,13 @@ public sealed class EnemyControll : Component
         {
             return;
         }
-        var dust = Instantiate(m_goEffectDust, anchor.Position, m_nDirection < 0 ? new Vector3(0f, 180f, 0f) : Vector3.Zero);
+        var dust = EffectPools.Of(Game).Rent(m_goEffectDust, anchor.Position, m_nDirection < 0 ? new Vector3(0f, 180f, 0f) : Vector3.Zero);
         dust.Transform.LocalScale = new Vector3(DustScale, DustScale, DustScale);
         if (RendererBounds.Of(dust) is { } bounds)
         {
             dust.Transform.Position += new Vector3(0f, bounds.Size.Y / 4f, 0f);
         }
-        dust.Destroy(DustLifetime);
+        PooledObject.Release(dust, DustLifetime);
     }
 
     private void SetWeapons(bool live)

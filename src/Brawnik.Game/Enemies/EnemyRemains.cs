@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Rendering;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Enemies;
 
@@ -16,13 +17,13 @@ public sealed class EnemyRemains : Component
         {
             return;
         }
-        var go = Instantiate(dust, (foot ?? Transform).Position, Vector3.Zero);
+        var go = EffectPools.Of(Game).Rent(dust, (foot ?? Transform).Position, Vector3.Zero);
         go.Transform.LocalScale = new Vector3(5f, 5f, 5f);
         if (RendererBounds.Of(go) is { } bounds)
         {
             go.Transform.Position += new Vector3(0f, bounds.Size.Y / 4f, 0f);
         }
-        go.Destroy(2f);
+        PooledObject.Release(go, 2f);
     }
 
     // The death clip may still swing or shake as the body falls; those belong to the living monster.

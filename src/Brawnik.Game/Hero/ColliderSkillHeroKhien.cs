@@ -7,7 +7,8 @@ namespace Brawnik.Game.Hero;
 
 /// <summary>
 /// The shield hero's whirlwind area: while it burns it lays one fire a frame, 0.1 s late, along a track refreshed
-/// every twentieth fire; a monster entering it takes a critical hero hit.
+/// every twentieth fire. A monster in it takes a hero hit on entering and again every <see cref="HitInterval"/>
+/// seconds while it stays, so a whirlwind keeps hurting what stands in it.
 /// </summary>
 public sealed class ColliderSkillHeroKhien : Component
 {
@@ -16,6 +17,9 @@ public sealed class ColliderSkillHeroKhien : Component
 
     /// <summary>Fires laid before the track moves to where the hero is.</summary>
     public const int FiresPerTrack = 20;
+
+    /// <summary>Seconds between two hits of one monster that stays in the whirlwind.</summary>
+    public const float HitInterval = 0.5f;
 
     private static readonly Vector3 FireDrop = new(0f, 1.5f, 0f);
 
@@ -29,6 +33,9 @@ public sealed class ColliderSkillHeroKhien : Component
     private readonly Queue<(float Due, Vector3 At)> pending = new(16);
     private mainController? hero;
     private int enemyLayer = -1;
+
+    // When each monster touched may be hit again; one entry a monster, however many colliders it has in the area.
+    private readonly Dictionary<GameObject, float> nextHit = [];
 
     protected override void Start()
     {
@@ -62,16 +69,29 @@ public sealed class ColliderSkillHeroKhien : Component
         }
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other) => Hit(other);
+
+    protected override void OnTriggerStay2D(Collider2D other) => Hit(other);
+
+    protected override void OnDisable() => nextHit.Clear();
+
+    private void Hit(Collider2D other)
     {
         if (other.GameObject.Layer != enemyLayer || hero is null)
         {
             return;
         }
         var target = other.GameObject.GetComponent<EnemyControll>() is not null ? other.GameObject : other.AttachedRigidbody?.GameObject;
-        if (target?.GetComponent<EnemyControll>() is not null)
+        if (target?.GetComponent<EnemyControll>() is null)
         {
-            hero.DealDamage(target, true, 0);
+            return;
         }
+        // Leaving and coming back does not hit sooner than staying would.
+        if (nextHit.TryGetValue(target, out var due) && Time.time < due)
+        {
+            return;
+        }
+        nextHit[target] = Time.time + HitInterval;
+        hero.DealDamage(target, true, 0);
     }
 }

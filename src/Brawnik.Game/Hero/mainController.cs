@@ -488,14 +488,14 @@ public sealed class mainController : Component
         ArgumentNullException.ThrowIfNull(destination);
         var amount = HitAmount();
         var enemy = destination.GetComponent<EnemyControll>();
-        var wasDead = enemy?.m_bIsDead ?? true;
+        var wasDown = enemy?.IsDown ?? true;
         enemy?.TakeDamage(amount, GameObject, HCrist, countHit);
         if (maxHp > 0f && myMC.HpDefault > maxHp)
         {
             myMC.HpDefault = maxHp;
         }
         cameraShaking?.SetBool("shake2", true);
-        Feel(destination, killed: !wasDead && enemy is { m_bIsDead: true });
+        Feel(destination, killed: !wasDown && enemy is { IsDown: true });
     }
 
     /// <summary>What one hit passes to a monster: 0 while blinded, else the damage, doubled on a critical press.</summary>
@@ -798,7 +798,7 @@ public sealed class mainController : Component
         if (HitEffect is not null)
         {
             var at = Vector3.Lerp(Transform.Position, target.Transform.Position, 0.6f) + new Vector3(0f, 1f, 0f);
-            Instantiate(HitEffect, at, new Vector3(0f, 0f, Random.Range(0f, 360f)));
+            EffectPools.Of(Game).Rent(HitEffect, at, new Vector3(0f, 0f, Random.Range(0f, 360f)));
         }
     }
 
@@ -870,7 +870,9 @@ public sealed class mainController : Component
             return;
         }
         change(MyPlayer.Player);
-        MyPlayer.Save();
+        // Coins and kills come many a second and inside the physics step: written at the end of the frame at most
+        // twice a second, and at once when the level ends, pauses, quits or changes scene.
+        MyPlayer.SaveSoon();
     }
 
     private void SwapIn(int templateIndex)

@@ -179,12 +179,17 @@ public sealed class CampingControl : Component
 
         foreach (var enemy in Enemys)
         {
-            var info = TemplateProbe.Read<EnemyControll, (int, bool)?>(Game, enemy, e => (e.m_nID, e.IsBoss));
+            // A template of the game's own says what it makes; any other is built once to read it.
+            var info = TemplateProbe.Declared<MonsterKind>(enemy) is { } kind
+                ? (kind.Id, kind.IsBoss)
+                : TemplateProbe.Read<EnemyControll, (int, bool)?>(Game, enemy, e => (e.m_nID, e.IsBoss));
             if (info is { } known)
             {
                 enemyIds[enemy] = known;
             }
         }
+
+        PrepareMonsters();
 
         var h = camera.OrthographicSize;
         var spawnAt = heroId switch
@@ -462,12 +467,39 @@ public sealed class CampingControl : Component
     {
         foreach (var template in MainCharacter)
         {
+            if (TemplateProbe.Declared<HeroKind>(template) is { } kind)
+            {
+                if (kind.Id == heroId)
+                {
+                    return template;
+                }
+                continue;
+            }
             if (TemplateProbe.Read<mainController, int?>(Game, template, c => c.MyID) == heroId)
             {
                 return template;
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Builds one copy of each monster kind the level spawns, at once: the first monster of a kind paints its puppet
+    /// and makes its state machine, which must not fall in the middle of a fight.
+    /// </summary>
+    private void PrepareMonsters()
+    {
+        var prepared = new HashSet<int>();
+        foreach (var phase in myPhase)
+        {
+            foreach (var turn in phase.TurnList ?? [])
+            {
+                if (prepared.Add(turn.IdMonster) && FindEnemyTemplate(turn.IdMonster, out _) is { } template)
+                {
+                    TemplateProbe.Read<EnemyControll, bool>(Game, template, _ => true);
+                }
+            }
+        }
     }
 
     private Template? FindEnemyTemplate(int id, out bool boss)

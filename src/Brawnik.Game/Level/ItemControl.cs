@@ -40,7 +40,7 @@ public sealed class ItemControl : Component
         var store = Find("database")?.GetComponent<item>();
         var record = store?.Player.ItemDbList?.FirstOrDefault(i => i.IdItem == IdItem);
         item = record is null ? null : new ItemDb(record);
-        if (GetComponent<CircleCollider2D>() is { } circle)
+        if (GetComponentInChildren<CircleCollider2D>() is { } circle)
         {
             circle.IsTrigger = true;
         }
@@ -67,11 +67,12 @@ public sealed class ItemControl : Component
             myRg.Mass = 0.01f;
             myRg.GravityScale = 0.1f;
         }
-        // Homing passes through the ground and the walls on its way to the hero.
+        // Homing passes through the ground and the walls on its way to the hero, meeting nothing else.
         if (GetComponent<EdgeCollider2D>() is { } edge)
         {
             edge.IsTrigger = true;
         }
+        GameObject.Layer = Game.Physics.NameToLayer(GameLayers.PickupReach);
         speed = Random.Range(9f, 12f);
     }
 

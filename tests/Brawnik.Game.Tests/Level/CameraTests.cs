@@ -67,4 +67,24 @@ public sealed class CameraTests
         field.Test.Step(5);
         Assert.Equal(last, field.CameraObject.Transform.Position);
     }
+
+    [Fact]
+    public void The_screen_edge_walls_hold_the_hero_on_screen_but_a_monster_spawned_beyond_them_walks_in()
+    {
+        // The camera is locked at the start, so the right wall stands 8.7 units out; the monster appears 12 units out.
+        var outside = 12f / WorldUnits.PerPixel;
+        using var battle = new Battle(record: Battle.Record(60, (0, 0, 0, [Battle.Turn(1, 0, outside, 0f)])));
+        battle.Seconds(6f);
+        var wall = battle.Game.Find("Box1")!.Transform.Position.X;
+        var monster = battle.Game.FindWithTag("Enemy")!;
+        Assert.True(monster.Transform.Position.X < wall - 1f, $"the monster stands at {monster.Transform.Position.X}, the wall at {wall}");
+
+        var hero = battle.Hero!;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            battle.Game.Input.SetVirtualAxis(GameBindings.Horizontal, 1f);
+            battle.Host.Run(1);
+        }
+        Assert.InRange(hero.Transform.Position.X, wall - 1.5f, wall);
+    }
 }

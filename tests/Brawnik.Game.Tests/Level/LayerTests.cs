@@ -15,7 +15,7 @@ public sealed class LayerTests
     }
 
     [Fact]
-    public void A_pickup_meets_only_the_hero_and_the_ground_and_a_size_only_area_meets_nothing()
+    public void A_pickup_meets_only_the_hero_and_the_ground_its_reach_only_the_hero_and_a_size_only_area_meets_nothing()
     {
         var field = new Field();
         var game = field.Game;
@@ -35,6 +35,9 @@ public sealed class LayerTests
         var pickup = Body("Pickup", GameLayers.Pickup, 0f);
         pickup.AddComponent(new CircleCollider2D { Radius = 1f, IsTrigger = true });
         var pickupLog = pickup.AddComponent<TriggerLog>();
+        var reach = Body("Reach", GameLayers.PickupReach, 0f);
+        reach.AddComponent(new CircleCollider2D { Radius = 1f, IsTrigger = true });
+        var reachLog = reach.AddComponent<TriggerLog>();
         var area = game.CreateObject("Background");
         area.Layer = game.Physics.NameToLayer(GameLayers.Area);
         area.AddComponent(new BoxCollider2D { Size = new Vector2(16.6f, 12f), IsTrigger = true });
@@ -43,6 +46,7 @@ public sealed class LayerTests
         field.Seconds(0.2f);
 
         Assert.Equal(["Hero"], pickupLog.Seen);
+        Assert.Equal(["Hero"], reachLog.Seen);
         Assert.Empty(areaLog.Seen);
     }
 }

@@ -5,8 +5,9 @@ using Brawnik.Engine.Rendering;
 namespace Brawnik.Game.Content.Puppets;
 
 /// <summary>
-/// Ends a spawned effect: after <see cref="Seconds"/> the object is destroyed; the sprite renderers below it fade
-/// out over the last <see cref="FadeSeconds"/> and grow by <see cref="Growth"/> over the whole life.
+/// Ends a spawned effect: after <see cref="Seconds"/> the object is destroyed, or returned to its pool when it was
+/// rented from one; the sprite renderers below it fade out over the last <see cref="FadeSeconds"/> and grow by
+/// <see cref="Growth"/> over the whole life. A rented copy starts its life again each time it is enabled.
 /// </summary>
 public sealed class EffectLifetime : Component
 {
@@ -21,6 +22,7 @@ public sealed class EffectLifetime : Component
     private readonly List<float> alphas = [];
     private System.Numerics.Vector3 startScale;
     private float age;
+    private bool started;
 
     protected override void Start()
     {
@@ -30,7 +32,24 @@ public sealed class EffectLifetime : Component
             alphas.Add(r.Color.Alpha);
         });
         startScale = Transform.LocalScale;
-        GameObject.Destroy(Seconds);
+        started = true;
+        PooledObject.Release(GameObject, Seconds);
+    }
+
+    protected override void OnEnable()
+    {
+        if (!started)
+        {
+            return;
+        }
+        // A rented copy: its pool has put back the scale it was built with.
+        age = 0f;
+        startScale = Transform.LocalScale;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            renderers[i].Color = renderers[i].Color.WithAlpha(alphas[i]);
+        }
+        PooledObject.Release(GameObject, Seconds);
     }
 
     protected override void Update()

@@ -118,7 +118,7 @@ public static class Game
         cameraObject.AddComponent<soundEffectControll>();
         GameScenery.Sky(cameraObject, art);
 
-        var wallLayer = 0;
+        var wallLayer = scene.Game.Physics.NameToLayer(GameLayers.Wall);
         var box1 = cameraObject.CreateChild("Box1");
         box1.Layer = wallLayer;
         box1.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f, WallHeight) });

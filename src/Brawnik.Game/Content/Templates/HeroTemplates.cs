@@ -42,8 +42,24 @@ public static class HeroTemplates
     public static readonly Template ShieldHero = new("ShieldHero", BuildShieldHero);
 
     /// <summary>The heroes that have templates, in hero id order; the level picks one by its controller's MyID.</summary>
-    public static IReadOnlyList<Template> All() =>
-        [SwordHero, RangedHeroTemplates.Archer(), ShieldHero, RangedHeroTemplates.Gunner(), RangedHeroTemplates.Mage()];
+    public static IReadOnlyList<Template> All() => Every.Value;
+
+    private static readonly Lazy<IReadOnlyList<Template>> Every = new(() =>
+    {
+        (Template Template, int Id)[] every =
+        [
+            (SwordHero, SwordHeroPuppet.HeroId),
+            (RangedHeroTemplates.Archer(), ArcherPuppet.HeroId),
+            (ShieldHero, ShieldHeroPuppet.HeroId),
+            (RangedHeroTemplates.Gunner(), GunnerPuppet.HeroId),
+            (RangedHeroTemplates.Mage(), MagePuppet.HeroId),
+        ];
+        foreach (var (template, id) in every)
+        {
+            TemplateProbe.Declare(template, new HeroKind(id));
+        }
+        return [.. every.Select(e => e.Template)];
+    });
 
     /// <summary>The template of a hero id, or null.</summary>
     public static Template? Of(int heroId) => heroId switch

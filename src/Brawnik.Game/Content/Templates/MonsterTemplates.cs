@@ -6,11 +6,13 @@ using Brawnik.Engine.Core;
 using Brawnik.Engine.Physics;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.UI;
+using Brawnik.Game.Content.Puppets;
 using Brawnik.Game.Content.Puppets.Monsters;
 using Brawnik.Game.Content.Sounds;
 using Brawnik.Game.Data.State;
 using Brawnik.Game.Enemies;
 using Brawnik.Game.Enemies.Bosses;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Content.Templates;
 
@@ -47,7 +49,7 @@ public static class MonsterTemplates
     public static readonly Template Blood = new("Blood", go =>
     {
         MonsterEffects.BuildBlood(go);
-        go.Destroy(1.2f);
+        go.AddComponent(new EffectLifetime { Seconds = 1.2f });
     });
 
     public static readonly Template Dust = new("Dust", MonsterEffects.BuildDust);
@@ -85,14 +87,18 @@ public static class MonsterTemplates
     /// <summary>A monster template; <paramref name="extra"/> adds components of its own (a boss's attacks) after the common parts.</summary>
     public static Template Build(int id, Action<GameObject>? extra = null)
     {
-        var look = MonsterPuppets.Look(id);
-        return new Template(NameOf(id), go =>
+        var design = MonsterCatalog.Design(id);
+        // The puppet is posed to measure it only when the first monster of the kind is made.
+        var template = new Template(NameOf(id), go =>
         {
+            var look = MonsterPuppets.Look(id);
             Dress(go, look);
             // A boss's own attacks (the wyrm's fireballs among them) go on after the common parts.
             BossAttacks.Equip(go, look.Id);
             extra?.Invoke(go);
         });
+        TemplateProbe.Declare(template, new MonsterKind(id, design.IsBoss));
+        return template;
     }
 
     private static void Dress(GameObject go, MonsterLook look)
@@ -264,6 +270,7 @@ public static class MonsterTemplates
         private readonly GameWorld game;
         private readonly Dictionary<int, SkeletonData> skeletons = [];
         private readonly Dictionary<int, AnimatorController> controllers = [];
+        private readonly Dictionary<int, MonsterRig> rigs = [];
 
         public MonsterArt(GameWorld game)
         {
@@ -281,7 +288,7 @@ public static class MonsterTemplates
         {
             if (!skeletons.TryGetValue(id, out var data))
             {
-                data = MonsterPuppets.Data(id);
+                data = Rig(id).Data;
                 data.BuildAtlas(game.Graphics.Device, MonsterPuppets.BattlePixelsPerUnit);
                 skeletons[id] = data;
             }
@@ -292,11 +299,22 @@ public static class MonsterTemplates
         {
             if (!controllers.TryGetValue(id, out var controller))
             {
-                controller = MonsterPuppets.Controller(id);
+                controller = MonsterPuppets.Controller(id, Rig(id));
                 KeyAttacks(controller, id);
                 controllers[id] = controller;
             }
             return controller;
+        }
+
+        /// <summary>One build of a kind's puppet gives both its skeleton and its state machine.</summary>
+        private MonsterRig Rig(int id)
+        {
+            if (!rigs.TryGetValue(id, out var rig))
+            {
+                rig = MonsterPuppets.Rig(id);
+                rigs[id] = rig;
+            }
+            return rig;
         }
 
         /// <summary>Keys the weapon's strike (melee) or the missile's release (ranged) at each attack's swing.</summary>

@@ -16,6 +16,9 @@ public static class PickupTemplates
 {
     private const float TriggerRadius = 0.32f;
 
+    /// <summary>The child holding a pickup's trigger.</summary>
+    public const string ReachName = "Reach";
+
     public static IReadOnlyList<Template> All() =>
     [
         Pickup("GoldCoin", 1, "coin", new Vector2(0.42f, 0.42f), Color.White),
@@ -42,7 +45,10 @@ public static class PickupTemplates
         look.Transform.LocalPosition = new Vector3(0f, size.Y / 2f, 0f);
         go.Layer = go.Game.Physics.NameToLayer(GameLayers.Pickup);
         go.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Dynamic, Constraints = RigidbodyConstraints2D.FreezeRotation });
-        go.AddComponent(new CircleCollider2D { Radius = TriggerRadius, IsTrigger = true, Offset = new Vector2(0f, size.Y / 2f) });
+        // The reach is a child on its own layer, so it meets the hero and nothing else; the body's foot rests on the ground.
+        var reach = go.CreateChild(ReachName);
+        reach.Layer = go.Game.Physics.NameToLayer(GameLayers.PickupReach);
+        reach.AddComponent(new CircleCollider2D { Radius = TriggerRadius, IsTrigger = true, Offset = new Vector2(0f, size.Y / 2f) });
         go.AddComponent(new EdgeCollider2D { Points = [new Vector2(-0.18f, 0.3f), new Vector2(0.18f, 0.3f)] });
         go.AddComponent(new ItemControl { IdItem = id });
     });

@@ -8,12 +8,23 @@ namespace Brawnik.Game.Data.Stores;
 /// container's type. Stores that load at creation also load the first time their container is read, so a
 /// component reading it in its own creation step finds it loaded whatever order the creation steps run in.
 /// Each store holds its own copy; the last one to save wins.
+/// <para>
+/// A change made many times a second (a coin, a kill) is saved with <see cref="SaveSoon"/>: the document is written
+/// at the end of the frame, at most once per <see cref="SaveSoonInterval"/> of real time, and at the latest when the
+/// store is disabled or destroyed (a scene change), when the game loses the focus or quits, and before any store of
+/// the game loads or saves the same document, so that every reader sees the change and the order of saves is kept.
+/// </para>
 /// </summary>
-public abstract class RecordStore<T> : Component where T : class, new()
+public abstract class RecordStore<T> : Component, IPendingSave where T : class, new()
 {
+    /// <summary>The longest a change waits to be written: what a crash or a killed process can lose.</summary>
+    public static readonly TimeSpan SaveSoonInterval = TimeSpan.FromSeconds(0.5);
+
     private T held = new();
     private bool loadedOnce;
     private bool holdsData;
+    private bool pending;
+    private DateTime lastWritten = DateTime.MinValue;
     private string dataPath = "";
     private DataRader? rader;
 
@@ -50,6 +61,7 @@ public abstract class RecordStore<T> : Component where T : class, new()
     /// </summary>
     public bool Load()
     {
+        PendingSaves.Of(Game).FlushDocument(DocumentName, except: null);
         loadedOnce = true;
         dataPath = DocumentName;
         var result = Rader.Load<T>(dataPath);
@@ -71,12 +83,42 @@ public abstract class RecordStore<T> : Component where T : class, new()
     {
         var container = Held;
         dataPath = DocumentName;
+        ClearPending();
         if (!holdsData)
         {
             Game.Log.Line($"Data: {dataPath} was not saved: the {GetType().Name} store holds no data it has read.");
             return false;
         }
+        PendingSaves.Of(Game).FlushDocument(dataPath, except: this);
+        lastWritten = Game.Services.Clock.Now;
         return Rader.Save(dataPath, container);
+    }
+
+    /// <summary>
+    /// Saves the held container soon instead of now (see the class summary): several changes in one frame or in
+    /// quick succession are written once, outside the physics step.
+    /// </summary>
+    public void SaveSoon()
+    {
+        if (pending)
+        {
+            return;
+        }
+        pending = true;
+        PendingSaves.Of(Game).Add(this);
+    }
+
+    /// <summary>A change waits to be written.</summary>
+    public bool SavePending => pending;
+
+    string IPendingSave.Document => DocumentName;
+
+    void IPendingSave.Flush()
+    {
+        if (pending)
+        {
+            Save();
+        }
     }
 
     protected override void Awake()
@@ -84,6 +126,37 @@ public abstract class RecordStore<T> : Component where T : class, new()
         if (LoadsAtCreation && !loadedOnce)
         {
             Load();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (pending && Game.Services.Clock.Now - lastWritten >= SaveSoonInterval)
+        {
+            Save();
+        }
+    }
+
+    protected override void OnDisable() => ((IPendingSave)this).Flush();
+
+    protected override void OnDestroy() => ((IPendingSave)this).Flush();
+
+    protected override void OnApplicationQuit() => ((IPendingSave)this).Flush();
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            ((IPendingSave)this).Flush();
+        }
+    }
+
+    private void ClearPending()
+    {
+        if (pending)
+        {
+            pending = false;
+            PendingSaves.Of(Game).Remove(this);
         }
     }
 

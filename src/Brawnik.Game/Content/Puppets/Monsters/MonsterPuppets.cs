@@ -25,7 +25,10 @@ public static class MonsterPuppets
     public static SkeletonData Data(int id) => Rig(id).Data;
 
     /// <summary>A new state machine for the monster, its clips as long as its skeleton's animations.</summary>
-    public static AnimatorController Controller(int id) => MonsterAnimator.Build(MonsterCatalog.Design(id).Name, Rig(id).Clips);
+    public static AnimatorController Controller(int id) => Controller(id, Rig(id));
+
+    /// <summary>The state machine of a puppet already built, to go with its skeleton.</summary>
+    internal static AnimatorController Controller(int id, MonsterRig rig) => MonsterAnimator.Build(MonsterCatalog.Design(id).Name, rig.Clips);
 
     public static MonsterLook Look(int id)
     {

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Brawnik.Engine.Core;
+
+/// <summary>
+/// Copies of one template kept for reuse, for objects spawned many times a second (sparks, dust, blood). The caller
+/// rents and returns explicitly: <see cref="Rent"/> activates a kept copy where it is asked for, with its rotation and
+/// its scale as built, or builds a new one; <see cref="Return"/> (or <see cref="PooledObject.ReturnAfter"/>)
+/// deactivates it and keeps it. Between two uses the copy is inactive, so components reset what one use leaves
+/// behind in their enable and disable steps (a particle system clears on disable and plays on enable). Copies
+/// destroyed meanwhile (their scene closed) are dropped; beyond <see cref="Capacity"/> kept copies a returned one
+/// is destroyed.
+/// </summary>
+public sealed class ObjectPool
+{
+    private readonly GameWorld game;
+    private readonly Stack<GameObject> free;
+
+    public ObjectPool(GameWorld game, Template template, int capacity = 32)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(template);
+        ArgumentOutOfRangeException.ThrowIfNegative(capacity);
+        this.game = game;
+        Template = template;
+        Capacity = capacity;
+        free = new Stack<GameObject>(capacity);
+    }
+
+    public Template Template { get; }
+
+    public int Capacity { get; }
+
+    /// <summary>Copies kept and ready to be rented.</summary>
+    public int FreeCount => free.Count;
+
+    /// <summary>A copy active at <paramref name="position"/>: a kept one, or a new one built from the template.</summary>
+    public GameObject Rent(Vector3 position, Vector3 eulerAngles)
+    {
+        while (free.TryPop(out var kept))
+        {
+            if (kept.IsDestroyed)
+            {
+                continue;
+            }
+            var pooled = kept.GetComponent<PooledObject>()!;
+            kept.Transform.SetPositionAndRotation(position, eulerAngles);
+            kept.Transform.LocalScale = pooled.BuiltScale;
+            pooled.InPool = false;
+            kept.SetActive(true);
+            return kept;
+        }
+        var made = game.Instantiate(Template, position, eulerAngles);
+        made.AddComponent(new PooledObject(this, made.Transform.LocalScale));
+        return made;
+    }
+
+    /// <summary>Takes a copy back: it is deactivated and kept, or destroyed when the pool is full. Other objects are refused.</summary>
+    public bool Return(GameObject copy)
+    {
+        ArgumentNullException.ThrowIfNull(copy);
+        if (copy.IsDestroyed || copy.GetComponent<PooledObject>() is not { } pooled || pooled.Pool != this)
+        {
+            return false;
+        }
+        if (pooled.InPool)
+        {
+            return true;
+        }
+        pooled.InPool = true;
+        copy.SetActive(false);
+        if (free.Count < Capacity)
+        {
+            free.Push(copy);
+        }
+        else
+        {
+            copy.Destroy();
+        }
+        return true;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Brawnik.Engine.Core;
+
+namespace Brawnik.Game.Level;
+
+/// <summary>
+/// The pools of one game for the effects a fight spawns many times a second: a hit spark on every blow, blood on
+/// every hit taken, dust on every step and strike. Callers rent from here by template and release what they rented
+/// with <see cref="PooledObject.Release"/>; everything else is built and destroyed as usual.
+/// </summary>
+public sealed class EffectPools
+{
+    /// <summary>Copies of one effect kept between uses: a crowd of thirty shows about this many at once.</summary>
+    public const int CopiesKept = 24;
+
+    private readonly GameWorld game;
+    private readonly Dictionary<Template, ObjectPool> pools = [];
+
+    private EffectPools(GameWorld game) => this.game = game;
+
+    public static EffectPools Of(GameWorld game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var pools = game.Attached<EffectPools>();
+        if (pools is null)
+        {
+            pools = new EffectPools(game);
+            game.Attach(pools);
+        }
+        return pools;
+    }
+
+    public GameObject Rent(Template template, Vector3 position, Vector3 eulerAngles)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!pools.TryGetValue(template, out var pool))
+        {
+            pool = new ObjectPool(game, template, CopiesKept);
+            pools[template] = pool;
+        }
+        return pool.Rent(position, eulerAngles);
+    }
+}
