@@ -30,7 +30,7 @@ internal static class BalanceReport
     public static readonly string[] ClassNames = ["", "sword", "archer", "shield", "gunner", "mage"];
 
     /// <summary>One level as the class ended it (its last try).</summary>
-    public sealed record Row(int Level, int Tries, string Outcome, int HealthLeft, int SecondsLeft, int GoldBefore, int GoldEarned, int GoldSpent, int GoldHeld, int Damage, int HitPoints, string Bought);
+    public sealed record Row(int Level, int Tries, string Outcome, int HealthLeft, int SecondsLeft, int GoldBefore, int GoldEarned, int GoldSpent, int GoldHeld, int Damage, int HitPoints, string Phase, string Bought);
 
     public static int Run(ProgramOptions options, TextWriter output)
     {
@@ -87,7 +87,7 @@ internal static class BalanceReport
                     }
                     var f = fight.Value;
                     earned += f.Gold;
-                    row = new Row(level, tries, f.Outcome, f.Health, f.SecondsLeft, before.Value, earned, spent, gold + f.Gold, f.Damage, f.HitPoints, Summarise(bought));
+                    row = new Row(level, tries, f.Outcome, f.Health, f.SecondsLeft, before.Value, earned, spent, gold + f.Gold, f.Damage, f.HitPoints, f.Phase, Summarise(bought));
                     if (f.Outcome == "won")
                     {
                         break;
@@ -135,7 +135,7 @@ internal static class BalanceReport
         host.Settings.Save();
     }
 
-    private readonly record struct TryResult(string Outcome, int Health, int SecondsLeft, int Gold, int Damage, int HitPoints);
+    private readonly record struct TryResult(string Outcome, int Health, int SecondsLeft, int Gold, int Damage, int HitPoints, string Phase);
 
     /// <summary>One try of a level by the autoplay hero; null when the level has no record.</summary>
     private static TryResult? Fight(string folder, int hero, int level, int seed)
@@ -162,8 +162,10 @@ internal static class BalanceReport
         }
         var result = GameState.Of(game).resultStatic;
         var outcome = battle.Settled ? battle.Outcome.ToString().ToLowerInvariant() : "timeout";
-        var health = outcome == "won" ? result.Health : 0;
-        return new TryResult(outcome, health, Math.Max(0, (int)battle.TimeEnd), result.Coin, damage, hitPoints);
+        var health = fighter is { die: false } ? result.Health : 0;
+        // Where the level stood: the phases cleared of all, and the monsters still about.
+        var phase = string.Create(CultureInfo.InvariantCulture, $"{battle.countPhase}/{battle.myPhase.Count}, {game.CountWithTag("Enemy")} left");
+        return new TryResult(outcome, health, Math.Max(0, (int)battle.TimeEnd), result.Coin, damage, hitPoints, phase);
     }
 
     /// <summary>The purchases in short: each kind with its count ("attack x3, skill 2 x1").</summary>
@@ -177,12 +179,12 @@ internal static class BalanceReport
     {
         var text = new StringBuilder();
         text.AppendLine(CultureInfo.InvariantCulture, $"\n{ClassNames[hero]} (hero {hero})\n");
-        text.AppendLine("| level | tries | outcome | health left % | s left | gold before | gold earned | gold spent | gold after | damage | hit points | bought |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| level | tries | outcome | health left % | s left | gold before | gold earned | gold spent | gold after | damage | hit points | phases spawned, monsters left | bought |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var r in rows)
         {
             text.AppendLine(CultureInfo.InvariantCulture,
-                $"| {r.Level} | {r.Tries} | {r.Outcome} | {r.HealthLeft} | {r.SecondsLeft} | {r.GoldBefore} | {r.GoldEarned} | {r.GoldSpent} | {r.GoldHeld} | {r.Damage} | {r.HitPoints} | {r.Bought} |");
+                $"| {r.Level} | {r.Tries} | {r.Outcome} | {r.HealthLeft} | {r.SecondsLeft} | {r.GoldBefore} | {r.GoldEarned} | {r.GoldSpent} | {r.GoldHeld} | {r.Damage} | {r.HitPoints} | {r.Phase} | {r.Bought} |");
         }
         return text.ToString();
     }
