@@ -30,12 +30,23 @@ internal static class BalanceReport
     public static readonly string[] ClassNames = ["", "sword", "archer", "shield", "gunner", "mage"];
 
     /// <summary>One level as the class ended it (its last try).</summary>
-    public sealed record Row(int Level, int Tries, string Outcome, int HealthLeft, int SecondsLeft, int GoldBefore, int GoldEarned, int GoldSpent, int GoldHeld, int Damage, int HitPoints, string Phase, string Bought);
+    public sealed record Row(int Level, int Tries, string Outcome, int HealthLeft, int SecondsLeft, int GoldBefore, int GoldEarned, int GoldSpent, int GoldAfter, int Damage, int HitPoints, string Phase, string Bought);
 
-    public static int Run(ProgramOptions options, TextWriter output)
+    public static int Run(ProgramOptions options, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        if (options.Hero is < 1 or > 5)
+        {
+            error.WriteLine($"--hero with --balance takes a class from 1 to 5, not {options.Hero}.");
+            return GameProgram.ExitBadStart;
+        }
+        if (options.FirstLevel > CampaignLevels)
+        {
+            error.WriteLine($"--levels: the campaign has {CampaignLevels} levels.");
+            return GameProgram.ExitBadStart;
+        }
         var heroes = options.Hero is { } h ? new[] { h } : [1, 2, 3, 4, 5];
         var first = options.FirstLevel ?? 1;
         var last = Math.Min(options.LastLevel ?? CampaignLevels, CampaignLevels);
@@ -184,7 +195,7 @@ internal static class BalanceReport
         foreach (var r in rows)
         {
             text.AppendLine(CultureInfo.InvariantCulture,
-                $"| {r.Level} | {r.Tries} | {r.Outcome} | {r.HealthLeft} | {r.SecondsLeft} | {r.GoldBefore} | {r.GoldEarned} | {r.GoldSpent} | {r.GoldHeld} | {r.Damage} | {r.HitPoints} | {r.Phase} | {r.Bought} |");
+                $"| {r.Level} | {r.Tries} | {r.Outcome} | {r.HealthLeft} | {r.SecondsLeft} | {r.GoldBefore} | {r.GoldEarned} | {r.GoldSpent} | {r.GoldAfter} | {r.Damage} | {r.HitPoints} | {r.Phase} | {r.Bought} |");
         }
         return text.ToString();
     }

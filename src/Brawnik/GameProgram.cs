@@ -42,7 +42,7 @@ internal static class GameProgram
         if (options.Balance)
         {
             // Temporary data folders of its own: the player's folder is never touched.
-            return BalanceReport.Run(options, output);
+            return BalanceReport.Run(options, output, error);
         }
         if (options.Bench == "physics")
         {

@@ -23,11 +23,11 @@ public sealed class UpgradeMenuTests : IDisposable
     }
 
     [Theory]
-    // row, the value the battle reads before and after one step of the shipped tracks (price 50/30/40/30)
-    [InlineData(1, 22f, 25f, 50)]
-    [InlineData(2, 8f, 9f, 30)]
-    [InlineData(3, 435f, 460f, 40)]
-    [InlineData(4, 0.4f, 0.41f, 30)]
+    // row, the value the battle reads before and after one step of the shipped tracks (price 20/15/20/15)
+    [InlineData(1, 22f, 25f, 20)]
+    [InlineData(2, 8f, 10f, 15)]
+    [InlineData(3, 435f, 460f, 20)]
+    [InlineData(4, 0.4f, 0.41f, 15)]
     public void A_step_takes_its_price_and_raises_the_value_in_the_records_the_battle_reads(int row, float before, float after, int price)
     {
         var menu = Open(100);
@@ -70,7 +70,7 @@ public sealed class UpgradeMenuTests : IDisposable
     [InlineData(5, 5, 800, 500, "800", true, 500)]
     [InlineData(5, 5, 800, 900, "Max Level", false, 900)]
     [InlineData(9, 9, 0, 0, "Max Level", false, 0)]
-    [InlineData(0, 9, 50, 49, "50", true, 49)]
+    [InlineData(0, 9, 20, 19, "20", true, 19)]
     public void The_gold_test_comes_before_the_maximum_and_a_maxed_track_never_takes_gold(int level, int max, int price, int gold, string label, bool alert, int left)
     {
         var tracks = world.Stored<upgradePlayer>();
