@@ -175,7 +175,14 @@ internal static class BalanceReport
         var outcome = battle.Settled ? battle.Outcome.ToString().ToLowerInvariant() : "timeout";
         var health = fighter is { die: false } ? result.Health : 0;
         // Where the level stood: the phases cleared of all, and the monsters still about.
-        var phase = string.Create(CultureInfo.InvariantCulture, $"{battle.countPhase}/{battle.myPhase.Count}, {game.CountWithTag("Enemy")} left");
+        var left = game.FindGameObjectsWithTag("Enemy");
+        var phase = string.Create(CultureInfo.InvariantCulture, $"{battle.countPhase}/{battle.myPhase.Count}, {left.Count} left");
+        if (outcome == "timeout" && left.Count > 0 && fighter is { IsDestroyed: false })
+        {
+            // Where a time-out left them: the monsters' x against the hero's.
+            phase += string.Create(CultureInfo.InvariantCulture,
+                $" at x {string.Join("/", left.Select(m => m.Transform.Position.X.ToString("0", CultureInfo.InvariantCulture)))} (hero {fighter.Transform.Position.X:0})");
+        }
         return new TryResult(outcome, health, Math.Max(0, (int)battle.TimeEnd), result.Coin, damage, hitPoints, phase);
     }
 
