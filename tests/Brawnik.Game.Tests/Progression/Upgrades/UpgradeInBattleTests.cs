@@ -43,10 +43,10 @@ public sealed class UpgradeInBattleTests
     {
         var fresh = Battle(0, 0);
         var upgraded = Battle(2, 1);
-        // Two attack steps add 3 + 3 to the worn weapon; one hit point step adds 25 to the 435 the worn armour (5 %) and charm (3 %) then grow.
+        // Two attack steps add 3 + 3 to the worn weapon; one hit point step adds 30 to the 435 the worn armour (5 %) and charm (3 %) then grow.
         Assert.Equal(fresh.Damage + 6, upgraded.Damage);
         Assert.Equal(435f * 1.05f * 1.03f, fresh.Hp, 2);
-        Assert.Equal(460f * 1.05f * 1.03f, upgraded.Hp, 2);
+        Assert.Equal(465f * 1.05f * 1.03f, upgraded.Hp, 2);
         // The worn armour (10 % armour, 2 % dodge) and charm (10 % resistance, 1 % dodge) defend in the battle too.
         Assert.Equal(new WornDefence(0.1f, 0.1f, 0.03f), fresh.Worn with { Dodge = MathF.Round(fresh.Worn.Dodge, 4) });
     }

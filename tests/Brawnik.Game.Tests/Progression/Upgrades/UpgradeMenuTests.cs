@@ -26,7 +26,7 @@ public sealed class UpgradeMenuTests : IDisposable
     // row, the value the battle reads before and after one step of the shipped tracks (price 20/15/20/15)
     [InlineData(1, 22f, 25f, 20)]
     [InlineData(2, 8f, 10f, 15)]
-    [InlineData(3, 435f, 460f, 20)]
+    [InlineData(3, 435f, 465f, 20)]
     [InlineData(4, 0.4f, 0.41f, 15)]
     public void A_step_takes_its_price_and_raises_the_value_in_the_records_the_battle_reads(int row, float before, float after, int price)
     {
