@@ -1,5 +1,6 @@
 using Brawnik.Game.Data.Stores;
 using Brawnik.Game.Menus;
+using Brawnik.Game.Progression;
 using Brawnik.Game.Progression.Upgrades;
 using Brawnik.Game.Tests.Menus;
 
@@ -39,6 +40,22 @@ public sealed class UpgradeMenuTests : IDisposable
         Assert.Equal(after, BattleValue(row), 3);
         Assert.Equal("Lv 1", menu.Rows[row - 1].TextLevel!.Text);
         Assert.Equal(1, world.Stored<upgradePlayer>().upgrade.UpgradeList![row - 1].UpLevel);
+    }
+
+    [Fact]
+    public void The_gold_shown_on_the_screen_and_on_the_main_menu_follows_a_purchase()
+    {
+        var menu = Open(100);
+        var hub = world.Game.FindObjectsOfType<InfoShow>().Single(i => i.GameObject.Name == "WalletShow").txtCoin!;
+        var screen = world.Game.Find("Canvas/Panel/Wallet/Gold")!.GetComponent<Engine.UI.Label>()!;
+        Assert.Equal(("100", "100"), (hub.Text, screen.Text));
+
+        menu.PressUpgrade(UpgradeMainMenu.RowAttack);
+        world.Run();
+        Assert.Equal("80", screen.Text);
+        Navigation.ClosePopup(world.Game, SceneNames.UpgradeMenu);
+        world.Run();
+        Assert.Equal("80", hub.Text);
     }
 
     /// <summary>The value as a new battle reads it: the worn weapon's damage, or the class record.</summary>
