@@ -29,7 +29,7 @@ internal static class BalanceReport
 
     public static readonly string[] ClassNames = ["", "sword", "archer", "shield", "gunner", "mage"];
 
-    /// <summary>One level as the class ended it (its last try).</summary>
+    /// <summary>One level as the class ended it: the outcome, health and hero of its last try, the gold over all its tries.</summary>
     public sealed record Row(int Level, int Tries, string Outcome, int HealthLeft, int SecondsLeft, int GoldBefore, int GoldEarned, int GoldSpent, int GoldAfter, int Damage, int HitPoints, string Phase, string Bought);
 
     public static int Run(ProgramOptions options, TextWriter output, TextWriter error)
@@ -174,7 +174,7 @@ internal static class BalanceReport
         var result = GameState.Of(game).resultStatic;
         var outcome = battle.Settled ? battle.Outcome.ToString().ToLowerInvariant() : "timeout";
         var health = fighter is { die: false } ? result.Health : 0;
-        // Where the level stood: the phases cleared of all, and the monsters still about.
+        // Where the level stood: the phases whose monsters have all come, and the monsters still about.
         var left = game.FindGameObjectsWithTag("Enemy");
         var phase = string.Create(CultureInfo.InvariantCulture, $"{battle.countPhase}/{battle.myPhase.Count}, {left.Count} left");
         if (outcome == "timeout" && left.Count > 0 && fighter is { IsDestroyed: false })
