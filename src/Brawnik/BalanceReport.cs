@@ -173,6 +173,8 @@ internal static class BalanceReport
         }
         var result = GameState.Of(game).resultStatic;
         var outcome = battle.Settled ? battle.Outcome.ToString().ToLowerInvariant() : "timeout";
+        // The hero that ends the level: an entrance may have handed over to another object.
+        fighter = battle.HeroObject?.GetComponent<mainController>() ?? fighter;
         var health = fighter is { die: false } ? result.Health : 0;
         // Where the level stood: the phases whose monsters have all come, and the monsters still about.
         var left = game.FindGameObjectsWithTag("Enemy");
