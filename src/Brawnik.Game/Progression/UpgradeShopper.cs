@@ -22,7 +22,6 @@ public sealed class UpgradeShopper : Component
     private static readonly string[] TrackNames = ["attack", "armour", "hit points", "dodge"];
 
     private player? wallet;
-    private mc? heroes;
     private upgradePlayer? tracks;
     private item? items;
     private skill? skills;
@@ -38,7 +37,7 @@ public sealed class UpgradeShopper : Component
         var screen = game.CreateObject("UpgradeShopper");
         var shopper = screen.AddComponent<UpgradeShopper>();
         shopper.wallet = screen.AddComponent<player>();
-        shopper.heroes = screen.AddComponent<mc>();
+        screen.AddComponent<mc>();
         shopper.tracks = screen.AddComponent<upgradePlayer>();
         shopper.items = screen.AddComponent<item>();
         shopper.skills = screen.AddComponent<skill>();
