@@ -39,6 +39,11 @@ internal static class GameProgram
         {
             return SettingsStress.Run(options.SettingsStress, output);
         }
+        if (options.Balance)
+        {
+            // Temporary data folders of its own: the player's folder is never touched.
+            return BalanceReport.Run(options, output, error);
+        }
         if (options.Bench == "physics")
         {
             // No window and no game data: the engine's physics against Aether's.

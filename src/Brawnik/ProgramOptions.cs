@@ -24,6 +24,9 @@ internal sealed record ProgramOptions
           --frame-trace FILE   write one line per frame to FILE: step, draw and present times in milliseconds
           --input-script FILE  play the input written in FILE
           --clock "yyyy-MM-dd HH:mm:ss"  start the game's clock at this local time; it then runs with the frames
+          --balance            play the campaign by autoplay with each class (or --hero H) on temporary data folders,
+                               spending the gold on upgrades, and print a table per class (--seed N, --levels A-B)
+          --levels A-B         with --balance: only these levels (or one level N)
           --help               print this text
         """;
 
@@ -62,6 +65,14 @@ internal sealed record ProgramOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Play the campaign for the balance report instead of running the game.</summary>
+    public bool Balance { get; init; }
+
+    /// <summary>The first and last level of --levels.</summary>
+    public int? FirstLevel { get; init; }
+
+    public int? LastLevel { get; init; }
+
     /// <summary>The local time the game's clock starts at (--clock); null for the machine's clock.</summary>
     public DateTime? Clock { get; init; }
 
@@ -87,6 +98,7 @@ internal sealed record ProgramOptions
             {
                 case "--headless":
                 case "--autoplay":
+                case "--balance":
                 case "--help":
                 case "-h":
                     if (inline is not null)
@@ -98,6 +110,7 @@ internal sealed record ProgramOptions
                     {
                         "--headless" => o with { Headless = true },
                         "--autoplay" => o with { Autoplay = true },
+                        "--balance" => o with { Balance = true },
                         _ => o with { Help = true },
                     };
                     continue;
@@ -160,6 +173,14 @@ internal sealed record ProgramOptions
                     }
                     o = o with { Clock = DateTime.SpecifyKind(clock, DateTimeKind.Local) };
                     break;
+                case "--levels":
+                    if (!TryParseLevels(value, out var firstLevel, out var lastLevel))
+                    {
+                        error = $"--levels needs A-B with 1 <= A <= B (or one level N), not '{value}'.";
+                        return null;
+                    }
+                    o = o with { FirstLevel = firstLevel, LastLevel = lastLevel };
+                    break;
                 case "--settings-stress":
                     o = o with { SettingsStress = value };
                     break;
@@ -187,6 +208,16 @@ internal sealed record ProgramOptions
         return o;
     }
 
-    private static bool IsValued(string arg) => arg is "--data-dir" or "--scene" or "--level" or "--hero" or "--frames" or "--seed"
+    private static bool TryParseLevels(string value, out int first, out int last)
+    {
+        var parts = value.Split('-');
+        first = last = 0;
+        return parts.Length is 1 or 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out first)
+            && int.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out last)
+            && first >= 1 && last >= first;
+    }
+
+    private static bool IsValued(string arg) => arg is "--data-dir" or "--levels" or "--scene" or "--level" or "--hero" or "--frames" or "--seed"
         or "--screenshot" or "--window-screenshot" or "--window-size" or "--bench" or "--until" or "--frame-trace" or "--input-script" or "--settings-stress" or "--clock";
 }

@@ -33,7 +33,24 @@ public class ProgramOptionsTests
     }
 
     [Theory]
+    [InlineData("1-30", 1, 30)]
+    [InlineData("7", 7, 7)]
+    [InlineData("4-4", 4, 4)]
+    public void The_balance_levels_are_a_range_or_one_level(string levels, int first, int last)
+    {
+        var o = ProgramOptions.Parse(["--balance", "--levels", levels], out var error)!;
+        Assert.Null(error);
+        Assert.True(o.Balance);
+        Assert.Equal((first, last), (o.FirstLevel, o.LastLevel));
+    }
+
+    [Theory]
     [InlineData("Unknown option '--fullscreen'.", "--fullscreen")]
+    [InlineData("--levels needs A-B with 1 <= A <= B (or one level N), not '5-2'.", "--levels", "5-2")]
+    [InlineData("--levels needs A-B with 1 <= A <= B (or one level N), not '0-2'.", "--levels", "0-2")]
+    [InlineData("--levels needs A-B with 1 <= A <= B (or one level N), not '1-2-3'.", "--levels", "1-2-3")]
+    [InlineData("--levels needs A-B with 1 <= A <= B (or one level N), not 'all'.", "--levels", "all")]
+    [InlineData("--balance takes no value.", "--balance=yes")]
     [InlineData("Unknown option 'Sandbox'.", "Sandbox")]
     [InlineData("--scene needs a value.", "--scene")]
     [InlineData("--scene needs a value.", "--scene", "--headless")]

@@ -24,6 +24,6 @@ public sealed class UpgradeWalkTests : IDisposable
 
         Assert.True(exit == 0, error.ToString() + output);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Equal(["100", "+22", "50", "+25", "Lv 1"], lines[..5]);
+        Assert.Equal(["100", "+22", "80", "+25", "Lv 1"], lines[..5]);
     }
 }

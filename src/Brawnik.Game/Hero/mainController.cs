@@ -60,6 +60,10 @@ public sealed class mainController : Component
     public float speed;
     public float moveSpeed;
     public float maxHp;
+
+    /// <summary>The worn items' armour, resistance and dodge, set when they are put on at the start.</summary>
+    public Progression.Upgrades.WornDefence WornDefence;
+
     public float maxMp;
     public int attack;
     public int jumpcount;
@@ -508,8 +512,9 @@ public sealed class mainController : Component
         {
             return;
         }
-        // Bought armour softens the blow; bought dodge may miss it (no roll without, so a new hero's run stays the same).
-        var softened = Progression.Upgrades.HeroDefence.Soften(Damage, myMC, Progression.Upgrades.HeroDefence.CanDodge(myMC) ? Random.value : 1f);
+        // Bought and worn armour soften the blow, worn resistance a magic one; dodge may miss it (no roll without any).
+        var canDodge = Progression.Upgrades.HeroDefence.CanDodge(myMC, WornDefence);
+        var softened = Progression.Upgrades.HeroDefence.Soften(Damage, myMC, canDodge ? Random.value : 1f, WornDefence, m_nDamageType);
         if (softened == 0 && Damage > 0)
         {
             FX = null;

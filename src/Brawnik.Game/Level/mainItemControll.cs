@@ -51,6 +51,7 @@ public sealed class mainItemControll : Component
             main.myMC.HpDefault += hpBonus;
             main.maxHp += hpBonus;
         }
+        main.WornDefence = Progression.Upgrades.WornDefence.Of(myItem);
         StoreBaseDamage(main);
     }
 

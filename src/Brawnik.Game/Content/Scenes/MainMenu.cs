@@ -102,6 +102,8 @@ public static class MainMenu
         menu.TextCoin = labels[0];
         menu.TextGem = labels[1];
         menu.TextPower = labels[2];
+        // The figures then follow the wallet: a purchase in a pop-up shows once it closes (the display's own store).
+        scene.CreateObject("WalletShow").AddComponent(new Progression.InfoShow { txtCoin = labels[0], txtGem = labels[1], txtPower = labels[2], IAPShow = false });
         go.AddComponent(menu);
         go.AddComponent(characters);
         screen.DefaultFocus = play;

@@ -66,7 +66,7 @@ public static class UpgradeMenu
         screen.Back = Close;
     }
 
-    /// <summary>The gold held, on a dark pill with the coin icon.</summary>
+    /// <summary>The gold held, on a dark pill with the coin icon: the hub's wallet display, on the screen's own wallet store so each purchase shows at once.</summary>
     internal static void WalletPill(RectTransform parent, player wallet, RectF rect)
     {
         var pill = HubUi.Well(parent, "Wallet", rect);
@@ -74,6 +74,6 @@ public static class UpgradeMenu
         coin.RectTransform.Place(UiAnchor.Left, new Vector2(8, 0), new Vector2(rect.Height - 10, rect.Height - 10));
         var gold = HubUi.Text(pill, "Gold", "", new RectF(rect.Height, 2, rect.Width - rect.Height - 12, rect.Height - 4), TypeScale.Body, bold: true, HorizontalAlignment.Right);
         gold.Color = Palette.GoldBright;
-        pill.GameObject.AddComponent(new WalletHeader { Wallet = wallet, Gold = gold });
+        pill.GameObject.AddComponent(new Progression.InfoShow { playerDb = wallet, txtCoin = gold, IAPShow = false });
     }
 }

@@ -74,7 +74,7 @@ public sealed class BossControllerTests
         var arena = new Arena(5);
         var boss = Boss(arena, 18, 6f);
         boss.TakeDamage(damage, critical, r: 0.99f, k: 1.2f);
-        Assert.Equal(2000f - loss, boss.m_fCurrentHP);
+        Assert.Equal(boss.m_fMaxHP - loss, boss.m_fCurrentHP);
         Assert.True(boss.m_bGotHit);
     }
 
@@ -85,7 +85,7 @@ public sealed class BossControllerTests
         var boss = Boss(arena, 18, 6f);
         boss.m_fRateDodge = 0.5f;
         boss.TakeDamage(10, false, r: 0.2f, k: 0f);
-        Assert.Equal(2000f, boss.m_fCurrentHP);
+        Assert.Equal(boss.m_fMaxHP, boss.m_fCurrentHP);
         Assert.False(boss.m_bGotHit);
     }
 

@@ -35,21 +35,21 @@ public sealed class InventoryTests : IDisposable
     [Fact]
     public void The_list_marks_the_class_in_use_opens_on_its_item_and_the_upgrade_is_paid_and_kept()
     {
-        var show = Open(200);
+        var show = Open(150);
         var list = world.Game.FindObjectOfType<ItemInventoryLoad>()!;
         Assert.Equal([12], list.Rows.Where(r => r.CheckView!.GameObject.ActiveSelf).Select(r => r.IdItem));
         Assert.Equal(12, show.IdItem);
         Assert.Equal("13Damage+", show.chiSo1.text!.Text);
-        Assert.Equal("150 Coin", show.ButtonUpgrade!.GetComponentInChildren<Engine.UI.Label>()!.Text);
+        Assert.Equal("80 Coin", show.ButtonUpgrade!.GetComponentInChildren<Engine.UI.Label>()!.Text);
 
         show.ButtonUpgrade_OnClick();
-        Assert.Equal(50, world.Stored<player>().Player.Coin);
+        Assert.Equal(70, world.Stored<player>().Player.Coin);
         var stored = world.Stored<item>().Player.ItemDbList!.First(i => i.IdItem == 12);
-        Assert.Equal((14, 1, 217), (stored.DameAtk, stored.Uplevel, stored.UpCoin));
+        Assert.Equal((14, 1, 116), (stored.DameAtk, stored.Uplevel, stored.UpCoin));
         Assert.Equal("Level: +1", list.Rows.First(r => r.IdItem == 12).TextView!.Text);
         Assert.False(show.ButtonUpgrade.Interactable);
         show.ButtonUpgrade_OnClick();
-        Assert.Equal(50, world.Stored<player>().Player.Coin);
+        Assert.Equal(70, world.Stored<player>().Player.Coin);
 
         world.Game.FindObjectOfType<ChooseItemInventory>()!.Armor_onClick();
         Assert.Equal(22, show.IdItem);

@@ -21,6 +21,13 @@ public sealed class SkillUpgradeTests : IDisposable
         var skills = world.Stored<skill>();
         first(skills.Skill.SkillList![0]);
         skills.Save();
+        // The price table of the examples below (levels 1 to 3), whatever the shipped prices.
+        var prices = world.Stored<coinUpgrade>();
+        foreach (var (entry, price) in prices.upgrade.UpgradePlayerList!.Zip([100, 180, 280]))
+        {
+            entry.CoinUp = price;
+        }
+        prices.Save();
         world.Host.Load(SceneNames.MainMenu);
     }
 

@@ -9,7 +9,7 @@ namespace Brawnik.Game.Tests.Progression.Upgrades;
 public sealed class UpgradeInBattleTests
 {
     /// <summary>The hero's damage and hit points in the real battle, a second after it starts, after <paramref name="steps"/> upgrades of each of its first two rows.</summary>
-    private static (int Damage, float Hp) Battle(int attackSteps, int hpSteps)
+    private static (int Damage, float Hp, WornDefence Worn) Battle(int attackSteps, int hpSteps)
     {
         using var host = new HeadlessHost(GameSetup.Register, 7, GameSetup.Resources());
         var game = host.Game;
@@ -35,7 +35,7 @@ public sealed class UpgradeInBattleTests
         var level = game.Find("Background")!.GetComponent<CampingControl>()!;
         host.Run(60);
         var hero = level.HeroObject!.GetComponent<mainController>()!;
-        return (hero.damgeAttack, hero.maxHp);
+        return (hero.damgeAttack, hero.maxHp, hero.WornDefence);
     }
 
     [Fact]
@@ -43,9 +43,11 @@ public sealed class UpgradeInBattleTests
     {
         var fresh = Battle(0, 0);
         var upgraded = Battle(2, 1);
-        // Two attack steps add 3 + 3 to the worn weapon; one hit point step adds 25 to the 435 the worn armour (5 %) and charm (3 %) then grow.
+        // Two attack steps add 3 + 3 to the worn weapon; one hit point step adds 30 to the 435 the worn armour (5 %) and charm (3 %) then grow.
         Assert.Equal(fresh.Damage + 6, upgraded.Damage);
         Assert.Equal(435f * 1.05f * 1.03f, fresh.Hp, 2);
-        Assert.Equal(460f * 1.05f * 1.03f, upgraded.Hp, 2);
+        Assert.Equal(465f * 1.05f * 1.03f, upgraded.Hp, 2);
+        // The worn armour (10 % armour, 2 % dodge) and charm (10 % resistance, 1 % dodge) defend in the battle too.
+        Assert.Equal(new WornDefence(0.1f, 0.1f, 0.03f), fresh.Worn with { Dodge = MathF.Round(fresh.Worn.Dodge, 4) });
     }
 }

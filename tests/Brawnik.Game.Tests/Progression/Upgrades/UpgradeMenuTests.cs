@@ -1,5 +1,6 @@
 using Brawnik.Game.Data.Stores;
 using Brawnik.Game.Menus;
+using Brawnik.Game.Progression;
 using Brawnik.Game.Progression.Upgrades;
 using Brawnik.Game.Tests.Menus;
 
@@ -23,11 +24,11 @@ public sealed class UpgradeMenuTests : IDisposable
     }
 
     [Theory]
-    // row, the value the battle reads before and after one step of the shipped tracks (price 50/30/40/30)
-    [InlineData(1, 22f, 25f, 50)]
-    [InlineData(2, 8f, 9f, 30)]
-    [InlineData(3, 435f, 460f, 40)]
-    [InlineData(4, 0.4f, 0.41f, 30)]
+    // row, the value the battle reads before and after one step of the shipped tracks (price 20/15/20/15)
+    [InlineData(1, 22f, 25f, 20)]
+    [InlineData(2, 8f, 10f, 15)]
+    [InlineData(3, 435f, 465f, 20)]
+    [InlineData(4, 0.4f, 0.41f, 15)]
     public void A_step_takes_its_price_and_raises_the_value_in_the_records_the_battle_reads(int row, float before, float after, int price)
     {
         var menu = Open(100);
@@ -39,6 +40,22 @@ public sealed class UpgradeMenuTests : IDisposable
         Assert.Equal(after, BattleValue(row), 3);
         Assert.Equal("Lv 1", menu.Rows[row - 1].TextLevel!.Text);
         Assert.Equal(1, world.Stored<upgradePlayer>().upgrade.UpgradeList![row - 1].UpLevel);
+    }
+
+    [Fact]
+    public void The_gold_shown_on_the_screen_and_on_the_main_menu_follows_a_purchase()
+    {
+        var menu = Open(100);
+        var hub = world.Game.FindObjectsOfType<InfoShow>().Single(i => i.GameObject.Name == "WalletShow").txtCoin!;
+        var screen = world.Game.Find("Canvas/Panel/Wallet/Gold")!.GetComponent<Engine.UI.Label>()!;
+        Assert.Equal(("100", "100"), (hub.Text, screen.Text));
+
+        menu.PressUpgrade(UpgradeMainMenu.RowAttack);
+        world.Run();
+        Assert.Equal("80", screen.Text);
+        Navigation.ClosePopup(world.Game, SceneNames.UpgradeMenu);
+        world.Run();
+        Assert.Equal("80", hub.Text);
     }
 
     /// <summary>The value as a new battle reads it: the worn weapon's damage, or the class record.</summary>
@@ -70,7 +87,7 @@ public sealed class UpgradeMenuTests : IDisposable
     [InlineData(5, 5, 800, 500, "800", true, 500)]
     [InlineData(5, 5, 800, 900, "Max Level", false, 900)]
     [InlineData(9, 9, 0, 0, "Max Level", false, 0)]
-    [InlineData(0, 9, 50, 49, "50", true, 49)]
+    [InlineData(0, 9, 20, 19, "20", true, 19)]
     public void The_gold_test_comes_before_the_maximum_and_a_maxed_track_never_takes_gold(int level, int max, int price, int gold, string label, bool alert, int left)
     {
         var tracks = world.Stored<upgradePlayer>();
