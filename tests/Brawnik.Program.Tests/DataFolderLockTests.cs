@@ -51,7 +51,9 @@ public class DataFolderLockTests
             // The first run's log moved to brawnik.1.log and a new one started: the long run holds the folder.
             WaitFor(() => File.Exists(temp.File("brawnik.1.log")) && File.Exists(temp.File("brawnik.log"))
                 && File.ReadAllText(temp.File("brawnik.log")).Contains("Brawnik started", StringComparison.Ordinal), first);
-            File.WriteAllText(temp.File("settings.json.999999.tmp"), "a write of the first copy, in progress");
+            // A save document's temporary name: the first copy's settings load, which may still be running, sweeps
+            // stale settings temporaries of its own and would take a settings-named file away under the test.
+            File.WriteAllText(temp.File("com.Kesto.Brawnik.PlayerDb.xml.999999-0badc0de.tmp"), "a write of the first copy, in progress");
             var before = Snapshot(temp.Path);
 
             var second = ProgramProcess.Run("--headless", "--scene", "Showcase", "--frames", "3", "--data-dir", temp.Path);
