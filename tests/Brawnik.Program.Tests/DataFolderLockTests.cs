@@ -45,12 +45,15 @@ public class DataFolderLockTests
         var (exit, _, _) = ProgramProcess.Run("--headless", "--scene", "Showcase", "--frames", "3", "--data-dir", temp.Path);
         Assert.Equal(0, exit);
         File.WriteAllText(temp.File("settings.json"), """{ "version": 1, "values": { "Coin": 3 } }""");
-        using var first = Process.Start(ProgramProcess.StartInfo("--headless", "--scene", "Showcase", "--data-dir", temp.Path))!;
+        var trace = Path.Combine(Path.GetTempPath(), $"brawnik-lock-trace-{Guid.NewGuid():N}.tsv");
+        using var first = Process.Start(ProgramProcess.StartInfo("--headless", "--scene", "Showcase", "--data-dir", temp.Path, "--frame-trace", trace))!;
         try
         {
-            // The first run's log moved to brawnik.1.log and a new one started: the long run holds the folder.
+            // The first run's log moved to brawnik.1.log and a new one started: the long run holds the folder. Its
+            // frames have begun, so its own start (which clears what earlier runs left) is over.
             WaitFor(() => File.Exists(temp.File("brawnik.1.log")) && File.Exists(temp.File("brawnik.log"))
-                && File.ReadAllText(temp.File("brawnik.log")).Contains("Brawnik started", StringComparison.Ordinal), first);
+                && File.ReadAllText(temp.File("brawnik.log")).Contains("Brawnik started", StringComparison.Ordinal)
+                && File.Exists(trace) && new FileInfo(trace).Length > 0, first);
             File.WriteAllText(temp.File("settings.json.999999.tmp"), "a write of the first copy, in progress");
             var before = Snapshot(temp.Path);
 
@@ -66,6 +69,7 @@ public class DataFolderLockTests
         {
             first.Kill(entireProcessTree: true);
             first.WaitForExit();
+            File.Delete(trace);
         }
     }
 
