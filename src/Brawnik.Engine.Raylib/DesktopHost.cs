@@ -96,6 +96,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
             opening.Prefetch();
             return FontLibrary.Start(opening);
         });
+        RaylibGraphics.PrepareAhead();
         StartupTimeline.Mark("window opening");
         OpenWindow(options);
         StartupTimeline.Mark("window open");

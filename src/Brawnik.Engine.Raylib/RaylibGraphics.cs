@@ -80,7 +80,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private Shader shrinkShader;
     private bool raylibQueued;
     private bool canvasActive;
-    private bool warmedUp;
+    private int canvasFrames;
+
+    // The disc's pixels with their mipmaps, made once a process and uploaded by each device.
+    private static Task<byte[]>? discPixels;
     private bool shaderActive;
     private ColorEffect effect = ColorEffect.None;
     private int targetWidth = DesignScreen.Width;
@@ -179,7 +182,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib_cs.Raylib.BeginTextureMode(canvas);
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         canvasActive = true;
-        if (!warmedUp)
+        // On the second frame: the first is what the player waits for at start (and one with a flash in it compiles the
+        // shader by drawing it).
+        if (canvasFrames < 2 && ++canvasFrames == 2)
         {
             WarmUp();
         }
@@ -192,7 +197,6 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// </summary>
     private void WarmUp()
     {
-        warmedUp = true;
         if (!effectShaderLoaded)
         {
             return;
@@ -776,8 +780,17 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    /// <summary>A white disc with an exact anti-aliased edge, premultiplied, with mipmaps for small circles.</summary>
+    /// <summary>Starts making the disc's pixels on the thread pool, so the graphics set-up after the window opens only uploads them.</summary>
+    public static void PrepareAhead() => LazyInitializer.EnsureInitialized(ref discPixels, () => Task.Run(DiscPixels));
+
     private static Texture2D MakeDisc()
+    {
+        PrepareAhead();
+        return Upload(discPixels!.GetAwaiter().GetResult(), DiscSize, DiscSize);
+    }
+
+    /// <summary>A white disc with an exact anti-aliased edge, premultiplied, with mipmaps for small circles.</summary>
+    private static byte[] DiscPixels()
     {
         var pixels = new byte[DiscSize * DiscSize * 4];
         const float radius = DiscSize / 2f;
@@ -792,6 +805,6 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
                 pixels.AsSpan((y * DiscSize + x) * 4, 4).Fill(v);
             }
         }
-        return Upload(MipChain.Build(pixels, DiscSize, DiscSize, out _), DiscSize, DiscSize);
+        return MipChain.Build(pixels, DiscSize, DiscSize, out _);
     }
 }

@@ -31,6 +31,7 @@ public sealed class BakedTextureCache
 
     private readonly ConcurrentDictionary<string, Task<byte[]?>> prefetched = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> used = new(StringComparer.Ordinal);
+    private string[]? remembered;
 
     public BakedTextureCache(string folder, Log log)
     {
@@ -55,7 +56,9 @@ public sealed class BakedTextureCache
                 return;
             }
             var budget = MaximumPrefetchBytes;
-            foreach (var name in File.ReadAllLines(list))
+            var names = File.ReadAllLines(list);
+            remembered = names;
+            foreach (var name in names)
             {
                 var path = Path.Combine(Folder, Path.GetFileName(name));
                 var file = new FileInfo(path);
@@ -87,10 +90,16 @@ public sealed class BakedTextureCache
     {
         try
         {
+            var names = used.Keys.Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+            if (remembered is not null && names.SequenceEqual(remembered, StringComparer.Ordinal))
+            {
+                // The list read at start says the same: a run that ends sooner for not writing it again.
+                return;
+            }
             Directory.CreateDirectory(Folder);
             var list = Path.Combine(Folder, UsedFile);
             var temporary = $"{list}.{Environment.ProcessId}.tmp";
-            File.WriteAllLines(temporary, used.Keys.Select(Path.GetFileName).Order(StringComparer.Ordinal)!);
+            File.WriteAllLines(temporary, names!);
             File.Move(temporary, list, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
