@@ -680,8 +680,8 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Replays the painting at <paramref name="factor"/> times the size and shrinks it on the GPU; returns the pixels upright.</summary>
     private byte[] Paint(int width, int height, int factor, PaintRecording recording)
     {
-        var big = Raylib_cs.Raylib.LoadRenderTexture(width * factor, height * factor);
-        var small = factor > 1 ? Raylib_cs.Raylib.LoadRenderTexture(width, height) : big;
+        var big = LoadColorTarget(width * factor, height * factor);
+        var small = factor > 1 ? LoadColorTarget(width, height) : big;
         var resumeCanvas = canvasActive;
         var saved = (targetWidth, targetHeight, deviceScale, effect, clips: clips.ToArray());
         if (resumeCanvas)
@@ -740,6 +740,38 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             }
             Effect = saved.effect;
         }
+    }
+
+    /// <summary>
+    /// A render texture without the depth buffer raylib gives one: painting never tests depth, and at four times a
+    /// large texture's size the depth buffer alone would take as much memory as the picture. raylib's own kind when
+    /// the driver refuses a colour-only target.
+    /// </summary>
+    private static RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0)
+        {
+            return Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        }
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
+            return Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        }
+        return target;
     }
 
     /// <summary>Draws the big painting into the small target through the box filter; both are stored bottom row first, so the result is upright.</summary>
