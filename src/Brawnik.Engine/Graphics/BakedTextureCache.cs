@@ -93,7 +93,7 @@ public sealed class BakedTextureCache
             var names = used.Keys.Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
             if (remembered is not null && names.SequenceEqual(remembered, StringComparer.Ordinal))
             {
-                // The list read at start says the same: a run that ends sooner for not writing it again.
+                // Nothing new to remember: not writing the same list again shortens the end of the run.
                 return;
             }
             Directory.CreateDirectory(Folder);
