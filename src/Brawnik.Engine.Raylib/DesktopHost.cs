@@ -167,12 +167,13 @@ public sealed class DesktopHost : IGameHost, IDisposable
         {
             attached.Graphics.Device = new NullGraphics();
             attached = null;
+            // Only a window that showed the game remembers what it used: one that showed none used nothing worth reading ahead.
+            cache?.RememberUsed();
         }
         loading = null;
         // Opened, never attached: the fonts found meanwhile go too, once found (nothing of them is on the GPU yet).
         fonts?.ContinueWith(static found => found.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         fonts = null;
-        cache?.RememberUsed();
         graphics?.Dispose();
         graphics = null;
         Raylib_cs.Raylib.CloseWindow();
