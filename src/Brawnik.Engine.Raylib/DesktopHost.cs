@@ -33,6 +33,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     private RaylibGraphics? graphics;
     private BakedTextureCache? cache;
     private LoadingScreen? loading;
+    private Task<FontLibrary>? fonts;
     private GameWorld? attached;
     private DisplayPreferences? preferences;
     private int appliedRevision = -1;
@@ -71,7 +72,41 @@ public sealed class DesktopHost : IGameHost, IDisposable
             : null;
     }
 
-    /// <summary>Opens the window and makes it the game's graphics device; before the first scene loads, since scenes paint their textures as they are built.</summary>
+    /// <summary>
+    /// Opens the window and presents a first frame, while the cache files the last run used are read and the fonts
+    /// are found and rasterised on other threads. Needs no game, so the program builds the game meanwhile.
+    /// </summary>
+    public void Open(string dataRoot, Log log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataRoot);
+        ArgumentNullException.ThrowIfNull(log);
+        if (loading is not null || attached is not null)
+        {
+            return;
+        }
+        if (MissingDisplay() is { } reason)
+        {
+            throw new InvalidOperationException(reason);
+        }
+        var opening = new BakedTextureCache(Path.Combine(dataRoot, CacheFolderName), log);
+        cache = opening;
+        fonts = Task.Run(() =>
+        {
+            // Read ahead first: the font sizes the cache holds are among the files read.
+            opening.Prefetch();
+            return FontLibrary.Start(opening);
+        });
+        RaylibGraphics.PrepareAhead();
+        StartupTimeline.Mark("window opening");
+        OpenWindow(options);
+        StartupTimeline.Mark("window open");
+        // A frame at once, and more while the fonts, the art and the first scene load (the frame-rate wait is off meanwhile).
+        Raylib_cs.Raylib.SetTargetFPS(0);
+        loading = new LoadingScreen();
+        loading.Present(force: true);
+    }
+
+    /// <summary>Opens the window when <see cref="Open"/> has not, and makes it the game's graphics device; before the first scene loads, since scenes paint their textures as they are built.</summary>
     public void Attach(GameWorld game)
     {
         ArgumentNullException.ThrowIfNull(game);
@@ -83,28 +118,21 @@ public sealed class DesktopHost : IGameHost, IDisposable
             }
             return;
         }
-        if (MissingDisplay() is { } reason)
-        {
-            throw new InvalidOperationException(reason);
-        }
-        cache = new BakedTextureCache(Path.Combine(game.Services.DataFolder.Root, CacheFolderName), game.Log);
-        // Read and rasterised while the window opens.
-        cache.Prefetch();
-        var fonts = FontLibrary.Start(cache);
-        OpenWindow(options);
+        Open(game.Services.DataFolder.Root, game.Log);
         preferences = options.RecordFrameTimes ? null : game.Attached<DisplayPreferences>();
         if (preferences is not null)
         {
             RestoreWindow(preferences, commandLineSize: options.WindowWidth != DesignScreen.Width || options.WindowHeight != DesignScreen.Height);
         }
-        // A frame at once, and more while the fonts, the art and the first scene load (the frame-rate wait is off meanwhile).
-        Raylib_cs.Raylib.SetTargetFPS(0);
-        loading = new LoadingScreen();
-        loading.Present(force: true);
-        graphics = new RaylibGraphics(game.Log, cache, fonts) { Loaded = () => loading?.Present() };
+        loading!.Present();
+        var library = fonts!.GetAwaiter().GetResult();
+        StartupTimeline.Mark("fonts found");
+        fonts = null;
+        graphics = new RaylibGraphics(game.Log, cache, library) { Loaded = () => loading?.Present() };
         loading.Present();
         game.Graphics.Device = graphics;
         attached = game;
+        StartupTimeline.Mark("graphics ready");
     }
 
     /// <summary>Runs frames until the window closes, the game quits or <paramref name="maxFrames"/> have run; then writes the screenshots asked for and closes the window.</summary>
@@ -131,13 +159,21 @@ public sealed class DesktopHost : IGameHost, IDisposable
 
     public void Dispose()
     {
-        if (attached is null)
+        if (attached is null && loading is null)
         {
             return;
         }
-        attached.Graphics.Device = new NullGraphics();
-        attached = null;
-        cache?.RememberUsed();
+        if (attached is not null)
+        {
+            attached.Graphics.Device = new NullGraphics();
+            attached = null;
+            // Only a window that showed the game remembers what it used: one that showed none used nothing worth reading ahead.
+            cache?.RememberUsed();
+        }
+        loading = null;
+        // Opened, never attached: the fonts found meanwhile go too, once found (nothing of them is on the GPU yet).
+        fonts?.ContinueWith(static found => found.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        fonts = null;
         graphics?.Dispose();
         graphics = null;
         Raylib_cs.Raylib.CloseWindow();
@@ -239,6 +275,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         if (loading is not null)
         {
             trace?.Note($"loading: {loading.Presents} frames of the loading screen presented before the first frame");
+            trace?.Note($"start (ms since the process started): {StartupTimeline.Describe()}");
             loading = null;
             device.Loaded = null;
             Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);

@@ -80,7 +80,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private Shader shrinkShader;
     private bool raylibQueued;
     private bool canvasActive;
-    private bool warmedUp;
+    private int canvasFrames;
+
+    // The disc's pixels with their mipmaps, made once a process and uploaded by each device.
+    private static Task<byte[]>? discPixels;
     private bool shaderActive;
     private ColorEffect effect = ColorEffect.None;
     private int targetWidth = DesignScreen.Width;
@@ -179,7 +182,9 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib_cs.Raylib.BeginTextureMode(canvas);
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         canvasActive = true;
-        if (!warmedUp)
+        // On the second frame: the first is what the player waits for at start (and one with a flash in it compiles the
+        // shader by drawing it).
+        if (canvasFrames < 2 && ++canvasFrames == 2)
         {
             WarmUp();
         }
@@ -192,7 +197,6 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// </summary>
     private void WarmUp()
     {
-        warmedUp = true;
         if (!effectShaderLoaded)
         {
             return;
@@ -676,8 +680,8 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Replays the painting at <paramref name="factor"/> times the size and shrinks it on the GPU; returns the pixels upright.</summary>
     private byte[] Paint(int width, int height, int factor, PaintRecording recording)
     {
-        var big = Raylib_cs.Raylib.LoadRenderTexture(width * factor, height * factor);
-        var small = factor > 1 ? Raylib_cs.Raylib.LoadRenderTexture(width, height) : big;
+        var big = LoadColorTarget(width * factor, height * factor);
+        var small = factor > 1 ? LoadColorTarget(width, height) : big;
         var resumeCanvas = canvasActive;
         var saved = (targetWidth, targetHeight, deviceScale, effect, clips: clips.ToArray());
         if (resumeCanvas)
@@ -738,6 +742,38 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
+    /// <summary>
+    /// A render texture without the depth buffer raylib gives one: painting never tests depth, and at four times a
+    /// large texture's size the depth buffer alone would take as much memory as the picture. raylib's own kind when
+    /// the driver refuses a colour-only target.
+    /// </summary>
+    private static RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0)
+        {
+            return Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        }
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
+            return Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        }
+        return target;
+    }
+
     /// <summary>Draws the big painting into the small target through the box filter; both are stored bottom row first, so the result is upright.</summary>
     private void Shrink(Texture2D big, RenderTexture2D small, int factor)
     {
@@ -776,8 +812,17 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    /// <summary>A white disc with an exact anti-aliased edge, premultiplied, with mipmaps for small circles.</summary>
+    /// <summary>Starts making the disc's pixels on the thread pool, so the graphics set-up after the window opens only uploads them.</summary>
+    public static void PrepareAhead() => LazyInitializer.EnsureInitialized(ref discPixels, () => Task.Run(DiscPixels));
+
     private static Texture2D MakeDisc()
+    {
+        PrepareAhead();
+        return Upload(discPixels!.GetAwaiter().GetResult(), DiscSize, DiscSize);
+    }
+
+    /// <summary>A white disc with an exact anti-aliased edge, premultiplied, with mipmaps for small circles.</summary>
+    private static byte[] DiscPixels()
     {
         var pixels = new byte[DiscSize * DiscSize * 4];
         const float radius = DiscSize / 2f;
@@ -792,6 +837,6 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
                 pixels.AsSpan((y * DiscSize + x) * 4, 4).Fill(v);
             }
         }
-        return Upload(MipChain.Build(pixels, DiscSize, DiscSize, out _), DiscSize, DiscSize);
+        return MipChain.Build(pixels, DiscSize, DiscSize, out _);
     }
 }

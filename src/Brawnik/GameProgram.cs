@@ -1,10 +1,7 @@
-using Brawnik.Engine.Audio;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Hosting;
 using Brawnik.Engine.Physics;
 using Brawnik.Engine.Raylib;
-using Brawnik.Engine.Raylib.Audio;
-using Brawnik.Engine.Scenes;
 using Brawnik.Engine.Services;
 using Brawnik.Engine.Settings;
 using Brawnik.Game;
@@ -23,6 +20,7 @@ internal static class GameProgram
 
     public static int Start(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        StartupTimeline.Mark("main");
         var options = ProgramOptions.Parse(args, out var problem);
         if (options is null)
         {
@@ -118,32 +116,13 @@ internal static class GameProgram
             log.AddSink(logFile.Write);
             logFile.Write($"Brawnik started: data folder {folder.Root}, scene {options.Scene ?? "(first)"}, seed {options.Seed?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "from the clock"}.");
         }
-        SettingsStore? settings = null;
+        var seed = options.Seed ?? Environment.TickCount;
+        using var build = GameBuild.Start(options, folder, log, clock, seed, register);
         try
         {
-            settings = new SettingsStore(folder, log, clock);
-            using var system = new SystemServices(log, GameSetup.Identity);
-            var seed = options.Seed ?? Environment.TickCount;
-            // Only a window plays sound; headless runs keep the silent output.
-            using var audio = options.Headless ? null : new RaylibAudioOutput();
-            audio?.Init(log);
-            var game = new GameWorld(new GameServices
-            {
-                AudioOutput = audio ?? (IAudioOutput)new NullAudioOutput(),
-                Log = log,
-                Clock = clock,
-                DataFolder = folder,
-                Resources = GameSetup.Resources(),
-                System = system,
-                Settings = settings,
-            }, seed);
-            (clock as FrameClock)?.Follow(game);
-            register(game);
-            GameSetup.PrepareBattle(game, options.Level, options.Hero, options.Autoplay, seed, quitWhenSettled: options.Autoplay && options.Frames is null && options.InputScript is null);
-            if (game.Attached<Game.Data.State.GameState>() is { } state)
-            {
-                state.StopAt = options.Until;
-            }
+            // The window opens on this thread while the game is made on another.
+            host.Open(folder.Root, log);
+            var game = build.Finish();
             if (options.Bench is { } bench)
             {
                 return WindowHost.RunBench(bench, game, output, error, seed, options.Screenshot) ? ExitOk : ExitBadStart;
@@ -151,6 +130,7 @@ internal static class GameProgram
             host.Attach(game);
             var scene = options.Scene ?? GameSetup.OpeningScene(game.Scenes);
             game.Scenes.LoadSceneNow(scene);
+            StartupTimeline.Mark("first scene loaded");
             if (!game.Scenes.IsLoaded(scene))
             {
                 // The scene manager has said which name it does not know.
@@ -167,7 +147,7 @@ internal static class GameProgram
         }
         catch (Exception e)
         {
-            return Crashed(e, log, settings, logFile, error);
+            return Crashed(e, log, build.Settings, logFile, error);
         }
     }
 

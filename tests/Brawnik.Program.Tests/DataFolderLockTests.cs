@@ -45,15 +45,16 @@ public class DataFolderLockTests
         var (exit, _, _) = ProgramProcess.Run("--headless", "--scene", "Showcase", "--frames", "3", "--data-dir", temp.Path);
         Assert.Equal(0, exit);
         File.WriteAllText(temp.File("settings.json"), """{ "version": 1, "values": { "Coin": 3 } }""");
-        using var first = Process.Start(ProgramProcess.StartInfo("--headless", "--scene", "Showcase", "--data-dir", temp.Path))!;
+        var trace = Path.Combine(Path.GetTempPath(), $"brawnik-lock-trace-{Guid.NewGuid():N}.tsv");
+        using var first = Process.Start(ProgramProcess.StartInfo("--headless", "--scene", "Showcase", "--data-dir", temp.Path, "--frame-trace", trace))!;
         try
         {
-            // The first run's log moved to brawnik.1.log and a new one started: the long run holds the folder.
+            // The first run's log moved to brawnik.1.log and a new one started: the long run holds the folder. Its
+            // frames have begun, so its own start (which clears what earlier runs left) is over.
             WaitFor(() => File.Exists(temp.File("brawnik.1.log")) && File.Exists(temp.File("brawnik.log"))
-                && File.ReadAllText(temp.File("brawnik.log")).Contains("Brawnik started", StringComparison.Ordinal), first);
-            // A save document's temporary name: the first copy's settings load, which may still be running, sweeps
-            // stale settings temporaries of its own and would take a settings-named file away under the test.
-            File.WriteAllText(temp.File("com.Kesto.Brawnik.PlayerDb.xml.999999-0badc0de.tmp"), "a write of the first copy, in progress");
+                && File.ReadAllText(temp.File("brawnik.log")).Contains("Brawnik started", StringComparison.Ordinal)
+                && File.Exists(trace) && new FileInfo(trace).Length > 0, first);
+            File.WriteAllText(temp.File("settings.json.999999.tmp"), "a write of the first copy, in progress");
             var before = Snapshot(temp.Path);
 
             var second = ProgramProcess.Run("--headless", "--scene", "Showcase", "--frames", "3", "--data-dir", temp.Path);
@@ -68,6 +69,7 @@ public class DataFolderLockTests
         {
             first.Kill(entireProcessTree: true);
             first.WaitForExit();
+            File.Delete(trace);
         }
     }
 

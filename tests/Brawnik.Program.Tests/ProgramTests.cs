@@ -136,6 +136,25 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("", output.ToString());
     }
 
+    [Fact]
+    public void An_error_while_the_game_is_made_is_reported_the_same_way_and_keeps_what_was_set_before_it()
+    {
+        var options = new ProgramOptions { Headless = true, Frames = 10, DataDir = temp.Path };
+        var exit = GameProgram.Run(options, output, error, game =>
+        {
+            game.Services.Settings.SetInt("set while making", 7);
+            throw new InvalidOperationException("making broke");
+        });
+
+        Assert.Equal(1, exit);
+        Assert.Equal(
+            $"Brawnik stopped on an unexpected error (InvalidOperationException: making broke); the details are in {temp.File("brawnik.log")}",
+            Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Contains("Unhandled exception: System.InvalidOperationException: making broke", File.ReadAllText(temp.File("brawnik.log")), StringComparison.Ordinal);
+        Assert.Equal(7, ReadSettings().GetInt("set while making"));
+        Assert.Equal("", output.ToString());
+    }
+
     public static TheoryData<string, string> BadScreenshotPaths() => new()
     {
         { "{0}/shot.jpg", "a screenshot is written as PNG, so the file name must end in .png" },

@@ -69,12 +69,31 @@ internal sealed class FontFace : IDisposable
 
     /// <summary>
     /// Whether the face is a text face: the probe size has at least the printable ASCII characters (a symbol font, or
-    /// a file that is not a font, has not). Needs the window.
+    /// a file that is not a font, has not); <paramref name="has"/> tells which characters it has. Read from the
+    /// probe size's prepared atlas, which stays prepared: the check uploads nothing, so it costs the first frame no
+    /// time.
     /// </summary>
-    public bool IsUsable(out SizedFont? probe)
+    public bool IsUsable(out Func<int, bool>? has)
     {
-        probe = data is null ? null : Load(ProbeSize);
-        return probe is not null && probe.Present >= 95;
+        has = null;
+        if (data is null)
+        {
+            return false;
+        }
+        if (loaded.TryGetValue(ProbeSize, out var font))
+        {
+            has = font.Has;
+            return font.Present >= 95;
+        }
+        var atlas = prepared.TryRemove(ProbeSize, out var ahead) ? ahead.GetAwaiter().GetResult() : SizedFont.Prepare(data, ProbeSize, cache, dataKey);
+        if (atlas is null)
+        {
+            return false;
+        }
+        prepared[ProbeSize] = Task.FromResult<PreparedAtlas?>(atlas);
+        var glyphs = SizedFont.GlyphsOf(atlas, out var present);
+        has = cp => cp >= 0 && cp < glyphs.Length && glyphs[cp];
+        return present >= 95;
     }
 
     /// <summary>The font to draw text of <paramref name="pixelSize"/> device pixels with.</summary>

@@ -52,7 +52,7 @@ internal sealed class FontLibrary : IDisposable
         return library;
     }
 
-    /// <summary>Makes sure each face is a usable text face (trying the next file when not) and reports missing letters once. Needs the window.</summary>
+    /// <summary>Makes sure each face is a usable text face (trying the next file when not) and reports missing letters once; reads the prepared atlases, uploading nothing.</summary>
     public FontLibrary Check(Log log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -117,9 +117,9 @@ internal sealed class FontLibrary : IDisposable
     {
         while (true)
         {
-            if (face is not null && face.IsUsable(out var probe))
+            if (face is not null && face.IsUsable(out var has))
             {
-                var missing = GameCodepoints.Essential.Count(cp => !probe!.Has(cp));
+                var missing = GameCodepoints.Essential.Count(cp => !has!(cp));
                 if (missing > 0)
                 {
                     log.Line($"The font {face.Name} lacks {missing} letters the game's texts use; they show as '?'.");

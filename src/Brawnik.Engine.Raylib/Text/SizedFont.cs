@@ -120,6 +120,37 @@ internal sealed unsafe class SizedFont : IDisposable
         }
     }
 
+    /// <summary>
+    /// Which codepoints the font of a prepared atlas has, as <see cref="Has"/> tells once it is uploaded, and how many
+    /// glyphs it has itself (<see cref="Present"/>); reads the stored glyphs only, so it needs no window.
+    /// </summary>
+    public static bool[] GlyphsOf(PreparedAtlas atlas, out int present)
+    {
+        ArgumentNullException.ThrowIfNull(atlas);
+        var stored = atlas.Stored.Span;
+        var count = BitConverter.ToInt32(stored);
+        var has = new bool[GameCodepoints.Limit];
+        var space = false;
+        present = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var at = stored[(4 + i * StoredGlyphSize)..];
+            var value = BitConverter.ToInt32(at);
+            // As the constructor counts an uploaded font, whose glyphs carry no images.
+            if (value >= 0 && value < GameCodepoints.Limit && (value == ' ' || BitConverter.ToInt32(at[12..]) > 0 || BitConverter.ToSingle(at[24..]) > 0))
+            {
+                has[value] = true;
+                present++;
+                space |= value == ' ';
+            }
+        }
+        for (var cp = 0; cp < GameCodepoints.Limit; cp++)
+        {
+            has[cp] |= space && GameCodepoints.IsSpace(cp);
+        }
+        return has;
+    }
+
     /// <summary>The font of a prepared atlas, its texture uploaded (needs the window).</summary>
     public static SizedFont Upload(PreparedAtlas atlas)
     {

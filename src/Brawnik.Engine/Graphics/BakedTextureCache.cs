@@ -31,6 +31,7 @@ public sealed class BakedTextureCache
 
     private readonly ConcurrentDictionary<string, Task<byte[]?>> prefetched = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, bool> used = new(StringComparer.Ordinal);
+    private string[]? remembered;
 
     public BakedTextureCache(string folder, Log log)
     {
@@ -55,7 +56,9 @@ public sealed class BakedTextureCache
                 return;
             }
             var budget = MaximumPrefetchBytes;
-            foreach (var name in File.ReadAllLines(list))
+            var names = File.ReadAllLines(list);
+            remembered = names;
+            foreach (var name in names)
             {
                 var path = Path.Combine(Folder, Path.GetFileName(name));
                 var file = new FileInfo(path);
@@ -87,10 +90,16 @@ public sealed class BakedTextureCache
     {
         try
         {
+            var names = used.Keys.Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+            if (remembered is not null && names.SequenceEqual(remembered, StringComparer.Ordinal))
+            {
+                // Nothing new to remember: not writing the same list again shortens the end of the run.
+                return;
+            }
             Directory.CreateDirectory(Folder);
             var list = Path.Combine(Folder, UsedFile);
             var temporary = $"{list}.{Environment.ProcessId}.tmp";
-            File.WriteAllLines(temporary, used.Keys.Select(Path.GetFileName).Order(StringComparer.Ordinal)!);
+            File.WriteAllLines(temporary, names!);
             File.Move(temporary, list, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -174,16 +183,21 @@ public sealed class BakedTextureCache
     public void Store(byte[] key, int width, int height, ReadOnlySpan<byte> pixels)
     {
         ArgumentNullException.ThrowIfNull(key);
-        var file = new byte[HeaderSize + pixels.Length + ChecksumSize];
-        var span = file.AsSpan();
-        Magic.CopyTo(span);
-        BitConverter.TryWriteBytes(span[8..], Version);
-        key.CopyTo(span[12..]);
-        BitConverter.TryWriteBytes(span[44..], width);
-        BitConverter.TryWriteBytes(span[48..], height);
-        BitConverter.TryWriteBytes(span[52..], pixels.Length);
-        pixels.CopyTo(span[HeaderSize..]);
-        SHA256.HashData(span[..(HeaderSize + pixels.Length)], span[(HeaderSize + pixels.Length)..]);
+        // Written piece by piece, never copied whole: a first start stores dozens of megabytes of atlases at once.
+        Span<byte> header = stackalloc byte[HeaderSize];
+        Magic.CopyTo(header);
+        BitConverter.TryWriteBytes(header[8..], Version);
+        key.CopyTo(header[12..]);
+        BitConverter.TryWriteBytes(header[44..], width);
+        BitConverter.TryWriteBytes(header[48..], height);
+        BitConverter.TryWriteBytes(header[52..], pixels.Length);
+        Span<byte> checksum = stackalloc byte[ChecksumSize];
+        using (var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256))
+        {
+            hash.AppendData(header);
+            hash.AppendData(pixels);
+            hash.GetHashAndReset(checksum);
+        }
         var path = PathOf(key);
         // What is read ahead must not be older than what is stored now.
         if (prefetched.TryRemove(path, out var ahead))
@@ -194,7 +208,12 @@ public sealed class BakedTextureCache
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(temporary, file);
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                file.Write(header);
+                file.Write(pixels);
+                file.Write(checksum);
+            }
             File.Move(temporary, path, overwrite: true);
             Prune();
         }

@@ -1,4 +1,5 @@
 using Brawnik.Engine.Core;
+using Brawnik.Engine.Services;
 
 namespace Brawnik.Engine.Hosting;
 
@@ -9,6 +10,15 @@ namespace Brawnik.Engine.Hosting;
 /// </summary>
 public interface IGameHost
 {
+    /// <summary>
+    /// Starts what needs no game yet (the window opens and shows a first frame), so the program can build the game on
+    /// another thread meanwhile. <paramref name="dataRoot"/> is the data folder's path. <see cref="Attach"/> opens it
+    /// when this was not called.
+    /// </summary>
+    void Open(string dataRoot, Log log)
+    {
+    }
+
     /// <summary>Prepares the game for this host before its first scene loads (the window gives it its graphics device, which scenes paint their textures with).</summary>
     void Attach(GameWorld game)
     {

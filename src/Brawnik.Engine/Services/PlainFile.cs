@@ -14,6 +14,9 @@ public static class PlainFile
     private const uint StatxType = 1;
     private const int StatxBufferBytes = 256;
     private const int StatxModeOffset = 28;
+    private const uint StatxTypeAndLinks = 1 | 4;
+    private const int StatxLinksOffset = 16;
+    private const int DoNotFollowLinks = 0x100;
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
     private const int NotPermitted = 1;
@@ -130,6 +133,32 @@ public static class PlainFile
             return PlainFileStatus.NotRegular;
         }
         return PlainFileStatus.Read;
+    }
+
+    /// <summary>
+    /// Whether the path is a regular file of its own: not a symbolic link, and its data reached through no other name
+    /// (one link). Writing into such a file changes nothing anywhere else. False wherever that cannot be told (only
+    /// Linux answers it).
+    /// </summary>
+    public static bool IsSoleFile(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!OperatingSystem.IsLinux() || Volatile.Read(ref statxState) < 0)
+        {
+            return false;
+        }
+        var buffer = new byte[StatxBufferBytes];
+        try
+        {
+            return Statx(AtCurrentFolder, path, DoNotFollowLinks, StatxTypeAndLinks, buffer) == 0
+                && (BitConverter.ToUInt32(buffer, 0) & StatxTypeAndLinks) == StatxTypeAndLinks
+                && (BitConverter.ToUInt16(buffer, StatxModeOffset) & TypeMask) == RegularType
+                && BitConverter.ToUInt32(buffer, StatxLinksOffset) == 1;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
     }
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]

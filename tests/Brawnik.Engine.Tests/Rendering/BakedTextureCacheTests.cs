@@ -94,6 +94,32 @@ public sealed class BakedTextureCacheTests : IDisposable
     }
 
     [Fact]
+    public void The_list_of_used_files_is_written_again_only_when_a_run_used_other_files()
+    {
+        var other = SHA256.HashData("another drawing"u8);
+        cache.Store(key, 4, 4, pixels);
+        cache.Store(other, 4, 4, pixels);
+        cache.MarkUsed(key);
+        cache.RememberUsed();
+        var list = Path.Combine(cache.Folder, "used.txt");
+        var written = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(list, written);
+
+        var same = new BakedTextureCache(cache.Folder, NewLog());
+        same.Prefetch();
+        Assert.Equal(pixels, Load(same, key));
+        same.RememberUsed();
+        Assert.Equal(written, File.GetLastWriteTimeUtc(list));
+
+        var more = new BakedTextureCache(cache.Folder, NewLog());
+        more.Prefetch();
+        Assert.Equal(pixels, Load(more, key));
+        Assert.Equal(pixels, Load(more, other));
+        more.RememberUsed();
+        Assert.Equal(new[] { key, other }.Select(k => Path.GetFileName(cache.PathOf(k))).Order(StringComparer.Ordinal), File.ReadAllLines(list));
+    }
+
+    [Fact]
     public void A_file_gives_back_the_size_it_was_stored_with()
     {
         cache.Store(key, 8, 2, pixels);

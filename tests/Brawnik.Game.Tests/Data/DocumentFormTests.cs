@@ -28,6 +28,57 @@ public class DocumentFormTests
         Assert.Equivalent(sample, DocumentForm.Read(type, text), strict: true);
     }
 
+    public static TheoryData<string?, bool> Texts() => new()
+    {
+        { "Lê Văn Tám ở Đà Nẵng, ệ", false }, { "", false }, { "", true }, { null, false }, { null, true },
+        { "a < b", false }, { "a & b", false }, { "1 > 0", false }, { "two\nlines", false }, { "a\rb", false },
+        { "tab\there", false }, { "emoji \U0001F600", false }, { "line\u2028break", false }, { "quotes \" and '", false },
+        { "\u00A0\uFFFD", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void A_document_written_into_a_save_buffer_has_the_bytes_the_xml_writer_makes(string? text, bool emptyLists)
+    {
+        foreach (var type in DataContainers.All)
+        {
+            var container = Samples.Filled(type);
+            SetTexts(container, text, emptyLists);
+            using var saved = new PooledBuffer(16);
+            saved.Write("kept"u8);
+
+            DocumentForm.Write(container, saved);
+
+            Assert.Equal("kept"u8.ToArray().Concat(DocumentForm.Write(container)), saved.Written.ToArray());
+        }
+    }
+
+    private static void SetTexts(object record, string? text, bool emptyLists)
+    {
+        foreach (var field in Samples.FieldsOf(record.GetType()))
+        {
+            if (field.FieldType == typeof(string))
+            {
+                field.SetValue(record, text);
+            }
+            else if (field.GetValue(record) is System.Collections.IList list && emptyLists)
+            {
+                list.Clear();
+            }
+            else if (field.GetValue(record) is System.Collections.IList items)
+            {
+                foreach (var item in items)
+                {
+                    SetTexts(item!, text, emptyLists);
+                }
+            }
+            else if (!field.FieldType.IsValueType && field.GetValue(record) is { } inner)
+            {
+                SetTexts(inner, text, emptyLists);
+            }
+        }
+    }
+
     [Fact]
     public void Lists_hold_one_element_per_item_named_after_the_record_type()
     {

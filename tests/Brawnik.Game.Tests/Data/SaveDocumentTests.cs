@@ -213,6 +213,47 @@ public class SaveDocumentTests
         Assert.Contains("was damaged", Assert.Single(world.Lines), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("its own file")]
+    [InlineData("a second name of another file")]
+    [InlineData("a link to another file")]
+    [InlineData("a second name of the document, as a save cut short between its renames leaves it")]
+    public void A_save_writes_over_the_old_backup_only_when_no_other_file_shares_it(string backupIs)
+    {
+        using var world = new DataWorld();
+        Assert.True(world.Rader.Save(PlayerName, new PlayerDb { Coin = 10 }));
+        Assert.True(world.Rader.Save(PlayerName, new PlayerDb { Coin = 20 }));
+        var file = world.DocumentFile<PlayerDb>();
+        var backup = file + DataRader.BackupExtension;
+        var other = world.PathOf("someone else's file");
+        File.WriteAllText(other, "not the game's\n");
+        File.Delete(backup);
+        switch (backupIs)
+        {
+            case "its own file":
+                File.WriteAllText(backup, "the save before\n");
+                break;
+            case "a link to another file":
+                File.CreateSymbolicLink(backup, other);
+                break;
+            default:
+                Assert.Equal(0, HardLink(backupIs.Contains("document", StringComparison.Ordinal) ? file : other, backup));
+                break;
+        }
+        var previous = File.ReadAllBytes(file);
+
+        Assert.True(world.Rader.Save(PlayerName, new PlayerDb { Coin = 30 }));
+
+        Assert.Equal(30, world.Rader.Load<PlayerDb>(PlayerName).Container!.Coin);
+        Assert.Equal(previous, File.ReadAllBytes(backup));
+        Assert.Equal("not the game's\n", File.ReadAllText(other));
+        Assert.DoesNotContain(world.FilesInFolder(), f => f.EndsWith(DataRader.TemporaryExtension, StringComparison.Ordinal));
+        Assert.Empty(world.Lines);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int HardLink([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string existing, [System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string name);
+
     [Fact]
     public void A_document_larger_than_the_limit_is_refused_as_damaged()
     {

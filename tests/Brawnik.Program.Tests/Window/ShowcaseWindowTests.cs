@@ -75,7 +75,11 @@ public sealed class ShowcaseWindowTests(XServer x) : IDisposable
         var trace = Path.Combine(folder, "cold.tsv");
         Assert.Equal(0, Run("--scene", "Showcase", "--frames", "2", "--screenshot", cold, "--frame-trace", trace).ExitCode);
         // The window presented something before the first frame of the scene, while it loaded.
-        Assert.Matches(@"^# loading: [1-9]\d* frames of the loading screen presented before the first frame$", File.ReadAllLines(trace)[2]);
+        var lines = File.ReadAllLines(trace);
+        Assert.Matches(@"^# loading: [1-9]\d* frames of the loading screen presented before the first frame$", lines[2]);
+        // And where the time before the first frame went, step by step.
+        Assert.Matches(@"^# start \(ms since the process started\): main [\d.]+; .*window opening [\d.]+; .*window open [\d.]+; .*graphics ready [\d.]+; first scene loaded [\d.]+$", lines[3]);
+        Assert.Contains("; game made ", lines[3], StringComparison.Ordinal);
         var baked = Directory.GetFiles(cache, "*.tex").ToDictionary(f => f, File.ReadAllBytes);
         var (exit, output, error) = Run("--scene", "Showcase", "--frames", "2", "--screenshot", warm);
 

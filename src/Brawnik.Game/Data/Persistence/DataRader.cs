@@ -113,7 +113,9 @@ public sealed class DataRader
         var temporary = TemporaryFor(file);
         try
         {
-            var written = WriteDurably(temporary, line.Written);
+            var written = onDisk == DocumentState.Good && TakeOverBackup(file + BackupExtension, temporary)
+                ? WriteDurablyOver(temporary, line.Written)
+                : WriteDurably(temporary, line.Written);
             switch (onDisk)
             {
                 case DocumentState.Missing:
@@ -399,6 +401,42 @@ public sealed class DataRader
     /// <summary>A temporary file name of this process and this write alone, beside the document.</summary>
     private static string TemporaryFor(string file) =>
         $"{file}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{RandomNumberGenerator.GetHexString(8, lowercase: true)}{TemporaryExtension}";
+
+    /// <summary>
+    /// Renames the backup to the temporary name, so the save writes over its disk blocks: flushing a file of the same
+    /// length costs a fraction of flushing a new one. Only when the document on disk has just been found good (this
+    /// save turns it into the backup, so the old backup goes anyway), and only a backup that is a regular file of its
+    /// own (writing into it changes no other file). False, with nothing moved, otherwise.
+    /// </summary>
+    private static bool TakeOverBackup(string backup, string temporary)
+    {
+        if (!PlainFile.IsSoleFile(backup))
+        {
+            return false;
+        }
+        try
+        {
+            File.Move(backup, temporary, overwrite: false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Writes the bytes over the file from its start, cuts what is left after them and flushes it to the disk; its time of change.</summary>
+    private static DateTime WriteDurablyOver(string file, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.None, bufferSize: 0);
+        stream.Write(bytes);
+        if (stream.Length != bytes.Length)
+        {
+            stream.SetLength(bytes.Length);
+        }
+        stream.Flush(flushToDisk: true);
+        return File.GetLastWriteTimeUtc(stream.SafeFileHandle);
+    }
 
     /// <summary>Writes a new file and flushes it to the disk; its time of change, which a rename keeps.</summary>
     private static DateTime WriteDurably(string file, ReadOnlySpan<byte> bytes)

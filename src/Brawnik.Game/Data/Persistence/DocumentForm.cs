@@ -55,6 +55,10 @@ public static class DocumentForm
         ArgumentNullException.ThrowIfNull(container);
         ArgumentNullException.ThrowIfNull(output);
         var shape = RecordShape.Of(container.GetType());
+        if (output is PooledBuffer pooled && PlainDocumentWriter.TryWrite(shape, container, pooled))
+        {
+            return;
+        }
         // A writer takes one document only: after its end it refuses another start, so each document has its own.
         using var writer = XmlWriter.Create(output, WriterSettings);
         writer.WriteStartDocument();

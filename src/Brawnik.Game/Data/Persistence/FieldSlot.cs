@@ -9,6 +9,9 @@ internal sealed class FieldSlot(FieldInfo field, FieldKind kind, RecordShape? sh
 
     public string Name => Field.Name;
 
+    /// <summary>The element name as UTF-8, for the document writer.</summary>
+    public byte[] Utf8Name { get; } = System.Text.Encoding.UTF8.GetBytes(field.Name);
+
     public FieldKind Kind { get; } = kind;
 
     /// <summary>The record held (<see cref="FieldKind.Record"/>) or the item type of the list (<see cref="FieldKind.List"/>).</summary>

@@ -67,7 +67,13 @@ internal sealed class PooledBuffer : Stream
 
     public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
 
-    public override void SetLength(long value) => throw new NotSupportedException();
+    /// <summary>Forgets what was written after the first <paramref name="value"/> bytes; the buffer never grows this way.</summary>
+    public override void SetLength(long value)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(value);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(value, count);
+        count = (int)value;
+    }
 
     protected override void Dispose(bool disposing)
     {

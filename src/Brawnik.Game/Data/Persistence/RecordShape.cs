@@ -10,6 +10,7 @@ internal sealed class RecordShape
 
     private readonly Dictionary<string, int> indexByName = new(StringComparer.Ordinal);
     private FieldSlot[] fields = [];
+    private byte[]? utf8Name;
 
     private RecordShape(Type type)
     {
@@ -23,6 +24,9 @@ internal sealed class RecordShape
     public Type Type { get; }
 
     public string Name => Type.Name;
+
+    /// <summary>The element name of the record as UTF-8, for the document writer.</summary>
+    public byte[] Utf8Name => utf8Name ??= System.Text.Encoding.UTF8.GetBytes(Type.Name);
 
     public IReadOnlyList<FieldSlot> Fields => fields;
 
