@@ -36,6 +36,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
     private GameWorld? attached;
     private DisplayPreferences? preferences;
     private int appliedRevision = -1;
+    private bool lastFrameInWindow;
+    private RlImage? lastWindowFrame;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -137,6 +139,11 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
         attached.Graphics.Device = new NullGraphics();
         attached = null;
+        if (lastWindowFrame is { } frame)
+        {
+            Raylib_cs.Raylib.UnloadImage(frame);
+            lastWindowFrame = null;
+        }
         cache?.RememberUsed();
         graphics?.Dispose();
         graphics = null;
@@ -287,7 +294,9 @@ public sealed class DesktopHost : IGameHost, IDisposable
             GameLoop.Frame(game, raw, seconds);
 
             var stepped = Stopwatch.GetTimestamp();
-            device.BeginCanvas();
+            // An input script reads the canvas between frames for its screenshots, so it keeps the canvas.
+            var toWindow = Script is null && DrawsStraightToWindow(letterbox);
+            device.BeginCanvas(toWindow);
             try
             {
                 game.Graphics.DrawFrame();
@@ -304,8 +313,18 @@ public sealed class DesktopHost : IGameHost, IDisposable
                 device.ReleasePrepared();
             }
             var last = game.QuitRequested || (maxFrames is { } n && frame >= n);
-            Raylib_cs.Raylib.BeginDrawing();
-            Present(device, letterbox);
+            if (!toWindow)
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                Present(device, letterbox);
+            }
+            lastFrameInWindow = toWindow;
+            if (last && toWindow && options.ScreenshotPath is not null)
+            {
+                // The window's frame is the canvas here; it must be read before the swap.
+                Rlgl.DrawRenderBatchActive();
+                lastWindowFrame = Raylib_cs.Raylib.LoadImageFromScreen();
+            }
             if (last && options.WindowScreenshotPath is { } windowPath)
             {
                 // What is queued must reach the window before it is read back.
@@ -336,10 +355,32 @@ public sealed class DesktopHost : IGameHost, IDisposable
         return frame;
     }
 
+    /// <summary>
+    /// True when the canvas would be shown one to one over the whole window, so the frame can be drawn straight into
+    /// the window. A window of another size keeps the canvas: scaling one 1280x720 picture is cheaper for a software
+    /// renderer than drawing every sprite at the window's size, and the game's pixels stay those of the canvas.
+    /// </summary>
+    private static bool DrawsStraightToWindow(Letterbox letterbox) =>
+        letterbox.Scale == 1f && letterbox.Offset == System.Numerics.Vector2.Zero
+        && Raylib_cs.Raylib.GetRenderWidth() == DesignScreen.Width && Raylib_cs.Raylib.GetRenderHeight() == DesignScreen.Height;
+
     /// <summary>Writes the canvas drawn last as a PNG; null when written, else why not.</summary>
     private string? WriteCanvas(string path)
     {
-        var image = graphics!.ReadCanvas();
+        RlImage image;
+        if (lastFrameInWindow)
+        {
+            if (lastWindowFrame is not { } frame)
+            {
+                return $"the screenshot {path} was not taken: the window closed before the last frame";
+            }
+            image = frame;
+            lastWindowFrame = null;
+        }
+        else
+        {
+            image = graphics!.ReadCanvas();
+        }
         try
         {
             return Export(image, path);

@@ -169,14 +169,31 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    /// <summary>Starts drawing a frame into the canvas.</summary>
-    public void BeginCanvas()
+    /// <summary>True while the frame is drawn straight into the window rather than into the canvas.</summary>
+    public bool DrawingToWindow { get; private set; }
+
+    /// <summary>
+    /// Starts drawing a frame: into the canvas, or with <paramref name="toWindow"/> straight into the window's back
+    /// buffer, which the caller has checked is exactly the canvas's size. A software renderer finishes every render
+    /// target it reads from before it can sample it, so the canvas costs a second full pass over the screen each
+    /// frame (its clear, its pixels drawn again into the window) on top of that wait; drawing into the window skips
+    /// all three. The window's frame is then begun here and ended by the caller's EndDrawing.
+    /// </summary>
+    public void BeginCanvas(bool toWindow = false)
     {
         if (canvasActive)
         {
             throw new InvalidOperationException("The canvas is already being drawn.");
         }
-        Raylib_cs.Raylib.BeginTextureMode(canvas);
+        DrawingToWindow = toWindow;
+        if (toWindow)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+        }
+        else
+        {
+            Raylib_cs.Raylib.BeginTextureMode(canvas);
+        }
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         canvasActive = true;
         if (!warmedUp)
@@ -219,7 +236,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Raylib_cs.Raylib.EndScissorMode();
         }
         Raylib_cs.Raylib.EndBlendMode();
-        Raylib_cs.Raylib.EndTextureMode();
+        if (!DrawingToWindow)
+        {
+            Raylib_cs.Raylib.EndTextureMode();
+        }
         canvasActive = false;
     }
 
@@ -634,7 +654,11 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     private void ResumeCanvas()
     {
-        Raylib_cs.Raylib.BeginTextureMode(canvas);
+        // Painting a texture ended with the window's own target and matrices back in place.
+        if (!DrawingToWindow)
+        {
+            Raylib_cs.Raylib.BeginTextureMode(canvas);
+        }
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         canvasActive = true;
         if (clips.Count > 0)
