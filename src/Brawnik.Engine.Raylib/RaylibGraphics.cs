@@ -677,7 +677,12 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return total;
     }
 
-    /// <summary>Uploads RGBA pixels with all their mipmap levels, filtered trilinearly.</summary>
+    /// <summary>
+    /// Uploads RGBA pixels with all their mipmap levels, filtered bilinearly in the nearest level. Baked art is
+    /// painted at the size it is shown, so nearly every sprite reads level 0 alone, exactly as with trilinear
+    /// filtering; only shrunk pieces (small circles from the disc, far particles) read a smaller level, without
+    /// the blend between two levels that would double what a software renderer samples for every pixel.
+    /// </summary>
     private static Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height)
     {
         Texture2D texture;
@@ -693,8 +698,17 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             };
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        UseMipFilter(texture);
         return texture;
+    }
+
+    private static void UseMipFilter(Texture2D texture)
+    {
+        // OpenGL's parameter names; raylib's filter presets have no bilinear-in-the-nearest-level one.
+        const int minFilter = 0x2801;
+        const int magFilter = 0x2800;
+        Rlgl.TextureParameters(texture.Id, minFilter, (int)TextureFilters.LinearMipNearest);
+        Rlgl.TextureParameters(texture.Id, magFilter, (int)TextureFilters.Linear);
     }
 
     /// <summary>Replays the painting at <paramref name="factor"/> times the size and shrinks it on the GPU; returns the pixels upright.</summary>
