@@ -70,6 +70,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private readonly List<Texture2D> textures = [default];
     private readonly List<RectF> clips = [];
     private readonly Texture2D disc;
+    private readonly Texture2D white;
     private readonly Shader effectShader;
     private readonly bool effectShaderLoaded;
     private readonly int fillColorLoc;
@@ -101,6 +102,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib_cs.Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         this.fonts = (fonts ?? FontLibrary.Start(cache)).Check(log);
         disc = MakeDisc();
+        white = MakeWhite();
         UseDiscForShapes();
         effectShader = Raylib_cs.Raylib.LoadShaderFromMemory(null, EffectShaderCode);
         effectShaderLoaded = effectShader.Id != 0 && effectShader.Id != Rlgl.GetShaderIdDefault();
@@ -279,7 +281,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var b = Pm(bottom);
         // raylib takes the corners as top left, bottom left, bottom right, top right.
         UseRaylib();
+        // Gradients are mostly large (skies, bars): one white texel instead of the disc's centre, as in QuadRect.
+        Raylib_cs.Raylib.SetShapesTexture(white, new Rectangle(0, 0, 1, 1));
         Raylib_cs.Raylib.DrawRectangleGradientEx(Rl(rect), t, b, b, t);
+        UseDiscForShapes();
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
@@ -530,6 +535,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         fonts.Dispose();
         Raylib_cs.Raylib.SetShapesTexture(default, default);
         Raylib_cs.Raylib.UnloadTexture(disc);
+        Raylib_cs.Raylib.UnloadTexture(white);
         if (shrinkShader.Id != 0)
         {
             Raylib_cs.Raylib.UnloadShader(shrinkShader);
@@ -565,8 +571,25 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    private void QuadRect(RectF rect, RlColor color) =>
-        Quad(disc, new Rectangle(ShapesSource, ShapesSource, 4f, 4f), Rl(rect), Vector2.Zero, 0f, color);
+    /// <summary>
+    /// A filled rectangle. Small ones sample the disc's solid centre, so they batch with circles and rounded corners;
+    /// large ones (backgrounds, panels) sample one white texel, which a software renderer reads four times faster
+    /// for each of their many pixels. Both read exactly white, so the picture is the same.
+    /// </summary>
+    private void QuadRect(RectF rect, RlColor color)
+    {
+        if (rect.Width * rect.Height * deviceScale * deviceScale >= LargeFillPixels)
+        {
+            Quad(white, new Rectangle(0, 0, 1, 1), Rl(rect), Vector2.Zero, 0f, color);
+        }
+        else
+        {
+            Quad(disc, new Rectangle(ShapesSource, ShapesSource, 4f, 4f), Rl(rect), Vector2.Zero, 0f, color);
+        }
+    }
+
+    /// <summary>From this many pixels up a filled rectangle is drawn from <see cref="white"/> (see <see cref="QuadRect"/>).</summary>
+    private const float LargeFillPixels = 128 * 128;
 
     /// <summary>A textured quad as raylib's DrawTexturePro places it (a negative source width or height mirrors it), queued in the renderer's own batch.</summary>
     private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, RlColor tint)
@@ -812,6 +835,16 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             Raylib_cs.Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>One white texel, read without filtering.</summary>
+    private static Texture2D MakeWhite()
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(1, 1, RlColor.White);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        return texture;
     }
 
     /// <summary>A white disc with an exact anti-aliased edge, premultiplied, with mipmaps for small circles.</summary>
