@@ -116,7 +116,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         try
         {
             using var trace = options.FrameTracePath is { } tracePath
-                ? FrameTrace.Open(tracePath, "Brawnik frame trace (window): step = devices, game step and settings; draw = issuing the frame's drawing into the canvas; present = scaling the canvas into the window, the swap and the wait for the frame rate")
+                ? FrameTrace.Open(tracePath, "Brawnik frame trace (window): step = devices, game step and settings; draw = issuing the frame's drawing (into the window when it is 1280x720, else into the canvas); present = scaling the canvas into a window of another size, the swap (where a software renderer rasterises the frame) and the wait for the frame rate")
                 : null;
             var frames = RunFrames(game, graphics!, maxFrames, trace);
             if (options.ScreenshotPath is { } path && WriteCanvas(path) is { } problem)
