@@ -573,8 +573,8 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     /// <summary>
     /// A filled rectangle. Small ones sample the disc's solid centre, so they batch with circles and rounded corners;
-    /// large ones (backgrounds, panels) sample one white texel, which a software renderer reads four times faster
-    /// for each of their many pixels. Both read exactly white, so the picture is the same.
+    /// large ones (backgrounds, panels) read one white texel without filtering, where the disc costs a software
+    /// renderer a filtered read of four texels for each of their many pixels. Both read exactly white.
     /// </summary>
     private void QuadRect(RectF rect, RlColor color)
     {

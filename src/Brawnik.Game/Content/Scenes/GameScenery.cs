@@ -130,7 +130,7 @@ internal static class GameScenery
             strip.AddComponent(new SpriteRenderer { Sprite = art["ground"], Size = size, SortingOrder = GroundOrder });
         }
         var soil = scene.CreateObject("Soil");
-        // Its top a tenth of a unit under the strips' lower edge, so no seam of sky shows between them.
+        // It reaches a tenth of a unit up behind the strips' lower edge, so no seam of sky shows between them.
         const float soilHeight = 3.4f;
         soil.Transform.Position = new Vector3((left + right) / 2f, top + 0.22f - size.Y + 0.1f - soilHeight / 2f, 0f);
         soil.AddComponent(new SpriteRenderer { Sprite = Sprite.Rectangle, Color = Color.FromHex("#4f3324"), Size = new Vector2(right - left, soilHeight), SortingOrder = GroundOrder - 1 });
