@@ -37,6 +37,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
     private GameWorld? attached;
     private DisplayPreferences? preferences;
     private int appliedRevision = -1;
+    private bool lastFrameInWindow;
+    private RlImage? lastWindowFrame;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -142,7 +144,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         try
         {
             using var trace = options.FrameTracePath is { } tracePath
-                ? FrameTrace.Open(tracePath, "Brawnik frame trace (window): step = devices, game step and settings; draw = issuing the frame's drawing into the canvas; present = scaling the canvas into the window, the swap and the wait for the frame rate")
+                ? FrameTrace.Open(tracePath, "Brawnik frame trace (window): step = devices, game step and settings; draw = issuing the frame's drawing (into the window when it is 1280x720, else into the canvas); present = scaling the canvas into a window of another size, the swap (where a software renderer rasterises the frame) and the wait for the frame rate")
                 : null;
             var frames = RunFrames(game, graphics!, maxFrames, trace);
             if (options.ScreenshotPath is { } path && WriteCanvas(path) is { } problem)
@@ -169,6 +171,11 @@ public sealed class DesktopHost : IGameHost, IDisposable
             attached = null;
             // Only a window that showed the game remembers what it used: one that showed none used nothing worth reading ahead.
             cache?.RememberUsed();
+        }
+        if (lastWindowFrame is { } frame)
+        {
+            Raylib_cs.Raylib.UnloadImage(frame);
+            lastWindowFrame = null;
         }
         loading = null;
         // Opened, never attached: the fonts found meanwhile go too, once found (nothing of them is on the GPU yet).
@@ -324,7 +331,9 @@ public sealed class DesktopHost : IGameHost, IDisposable
             GameLoop.Frame(game, raw, seconds);
 
             var stepped = Stopwatch.GetTimestamp();
-            device.BeginCanvas();
+            // An input script reads the canvas between frames for its screenshots, so it keeps the canvas.
+            var toWindow = Script is null && DrawsStraightToWindow(letterbox);
+            device.BeginCanvas(toWindow);
             try
             {
                 game.Graphics.DrawFrame();
@@ -341,8 +350,18 @@ public sealed class DesktopHost : IGameHost, IDisposable
                 device.ReleasePrepared();
             }
             var last = game.QuitRequested || (maxFrames is { } n && frame >= n);
-            Raylib_cs.Raylib.BeginDrawing();
-            Present(device, letterbox);
+            if (!toWindow)
+            {
+                Raylib_cs.Raylib.BeginDrawing();
+                Present(device, letterbox);
+            }
+            lastFrameInWindow = toWindow;
+            if (last && toWindow && options.ScreenshotPath is not null)
+            {
+                // The window's frame is the canvas here; it must be read before the swap.
+                Rlgl.DrawRenderBatchActive();
+                lastWindowFrame = Raylib_cs.Raylib.LoadImageFromScreen();
+            }
             if (last && options.WindowScreenshotPath is { } windowPath)
             {
                 // What is queued must reach the window before it is read back.
@@ -373,10 +392,32 @@ public sealed class DesktopHost : IGameHost, IDisposable
         return frame;
     }
 
+    /// <summary>
+    /// True when the canvas would be shown one to one over the whole window, so the frame can be drawn straight into
+    /// the window. A window of another size keeps the canvas: scaling one 1280x720 picture is cheaper for a software
+    /// renderer than drawing every sprite at the window's size, and the game's pixels stay those of the canvas.
+    /// </summary>
+    private static bool DrawsStraightToWindow(Letterbox letterbox) =>
+        letterbox.Scale == 1f && letterbox.Offset == System.Numerics.Vector2.Zero
+        && Raylib_cs.Raylib.GetRenderWidth() == DesignScreen.Width && Raylib_cs.Raylib.GetRenderHeight() == DesignScreen.Height;
+
     /// <summary>Writes the canvas drawn last as a PNG; null when written, else why not.</summary>
     private string? WriteCanvas(string path)
     {
-        var image = graphics!.ReadCanvas();
+        RlImage image;
+        if (lastFrameInWindow)
+        {
+            if (lastWindowFrame is not { } frame)
+            {
+                return $"the screenshot {path} was not taken: the window closed before the last frame";
+            }
+            image = frame;
+            lastWindowFrame = null;
+        }
+        else
+        {
+            image = graphics!.ReadCanvas();
+        }
         try
         {
             return Export(image, path);

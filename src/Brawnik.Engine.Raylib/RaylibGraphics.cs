@@ -70,6 +70,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     private readonly List<Texture2D> textures = [default];
     private readonly List<RectF> clips = [];
     private readonly Texture2D disc;
+    private readonly Texture2D white;
     private readonly Shader effectShader;
     private readonly bool effectShaderLoaded;
     private readonly int fillColorLoc;
@@ -104,6 +105,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         Raylib_cs.Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         this.fonts = (fonts ?? FontLibrary.Start(cache)).Check(log);
         disc = MakeDisc();
+        white = MakeWhite();
         UseDiscForShapes();
         effectShader = Raylib_cs.Raylib.LoadShaderFromMemory(null, EffectShaderCode);
         effectShaderLoaded = effectShader.Id != 0 && effectShader.Id != Rlgl.GetShaderIdDefault();
@@ -172,14 +174,31 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    /// <summary>Starts drawing a frame into the canvas.</summary>
-    public void BeginCanvas()
+    /// <summary>True while the frame is drawn straight into the window rather than into the canvas.</summary>
+    public bool DrawingToWindow { get; private set; }
+
+    /// <summary>
+    /// Starts drawing a frame: into the canvas, or with <paramref name="toWindow"/> straight into the window's back
+    /// buffer, which the caller has checked is exactly the canvas's size. A software renderer finishes every render
+    /// target it reads from before it can sample it, so the canvas costs a second full pass over the screen each
+    /// frame (its clear, its pixels drawn again into the window) on top of that wait; drawing into the window skips
+    /// all three. The window's frame is then begun here and ended by the caller's EndDrawing.
+    /// </summary>
+    public void BeginCanvas(bool toWindow = false)
     {
         if (canvasActive)
         {
             throw new InvalidOperationException("The canvas is already being drawn.");
         }
-        Raylib_cs.Raylib.BeginTextureMode(canvas);
+        DrawingToWindow = toWindow;
+        if (toWindow)
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+        }
+        else
+        {
+            Raylib_cs.Raylib.BeginTextureMode(canvas);
+        }
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         canvasActive = true;
         // On the second frame: the first is what the player waits for at start (and one with a flash in it compiles the
@@ -223,7 +242,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             Raylib_cs.Raylib.EndScissorMode();
         }
         Raylib_cs.Raylib.EndBlendMode();
-        Raylib_cs.Raylib.EndTextureMode();
+        if (!DrawingToWindow)
+        {
+            Raylib_cs.Raylib.EndTextureMode();
+        }
         canvasActive = false;
     }
 
@@ -263,7 +285,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var b = Pm(bottom);
         // raylib takes the corners as top left, bottom left, bottom right, top right.
         UseRaylib();
+        // Gradients are mostly large (skies, bars): one white texel instead of the disc's centre, as in QuadRect.
+        Raylib_cs.Raylib.SetShapesTexture(white, new Rectangle(0, 0, 1, 1));
         Raylib_cs.Raylib.DrawRectangleGradientEx(Rl(rect), t, b, b, t);
+        UseDiscForShapes();
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
@@ -514,6 +539,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         fonts.Dispose();
         Raylib_cs.Raylib.SetShapesTexture(default, default);
         Raylib_cs.Raylib.UnloadTexture(disc);
+        Raylib_cs.Raylib.UnloadTexture(white);
         if (shrinkShader.Id != 0)
         {
             Raylib_cs.Raylib.UnloadShader(shrinkShader);
@@ -549,8 +575,25 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         }
     }
 
-    private void QuadRect(RectF rect, RlColor color) =>
-        Quad(disc, new Rectangle(ShapesSource, ShapesSource, 4f, 4f), Rl(rect), Vector2.Zero, 0f, color);
+    /// <summary>
+    /// A filled rectangle. Small ones sample the disc's solid centre, so they batch with circles and rounded corners;
+    /// large ones (backgrounds, panels) read one white texel without filtering, where the disc costs a software
+    /// renderer a filtered read of four texels for each of their many pixels. Both read exactly white.
+    /// </summary>
+    private void QuadRect(RectF rect, RlColor color)
+    {
+        if (rect.Width * rect.Height * deviceScale * deviceScale >= LargeFillPixels)
+        {
+            Quad(white, new Rectangle(0, 0, 1, 1), Rl(rect), Vector2.Zero, 0f, color);
+        }
+        else
+        {
+            Quad(disc, new Rectangle(ShapesSource, ShapesSource, 4f, 4f), Rl(rect), Vector2.Zero, 0f, color);
+        }
+    }
+
+    /// <summary>From this many pixels up a filled rectangle is drawn from <see cref="white"/> (see <see cref="QuadRect"/>).</summary>
+    private const float LargeFillPixels = 128 * 128;
 
     /// <summary>A textured quad as raylib's DrawTexturePro places it (a negative source width or height mirrors it), queued in the renderer's own batch.</summary>
     private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, RlColor tint)
@@ -638,7 +681,11 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     private void ResumeCanvas()
     {
-        Raylib_cs.Raylib.BeginTextureMode(canvas);
+        // Painting a texture ended with the window's own target and matrices back in place.
+        if (!DrawingToWindow)
+        {
+            Raylib_cs.Raylib.BeginTextureMode(canvas);
+        }
         Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         canvasActive = true;
         if (clips.Count > 0)
@@ -657,7 +704,12 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return total;
     }
 
-    /// <summary>Uploads RGBA pixels with all their mipmap levels, filtered trilinearly.</summary>
+    /// <summary>
+    /// Uploads RGBA pixels with all their mipmap levels, filtered bilinearly in the nearest level. Baked art is
+    /// painted at the size it is shown, so nearly every sprite reads level 0 alone, exactly as with trilinear
+    /// filtering; only shrunk pieces (small circles from the disc, far particles) read a smaller level, without
+    /// the blend between two levels that would double what a software renderer samples for every pixel.
+    /// </summary>
     private static Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height)
     {
         Texture2D texture;
@@ -673,8 +725,17 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             };
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        UseMipFilter(texture);
         return texture;
+    }
+
+    private static void UseMipFilter(Texture2D texture)
+    {
+        // OpenGL's parameter names; raylib's filter presets have no bilinear-in-the-nearest-level one.
+        const int minFilter = 0x2801;
+        const int magFilter = 0x2800;
+        Rlgl.TextureParameters(texture.Id, minFilter, (int)TextureFilters.LinearMipNearest);
+        Rlgl.TextureParameters(texture.Id, magFilter, (int)TextureFilters.Linear);
     }
 
     /// <summary>Replays the painting at <paramref name="factor"/> times the size and shrinks it on the GPU; returns the pixels upright.</summary>
@@ -815,6 +876,17 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Starts making the disc's pixels on the thread pool, so the graphics set-up after the window opens only uploads them.</summary>
     public static void PrepareAhead() => LazyInitializer.EnsureInitialized(ref discPixels, () => Task.Run(DiscPixels));
 
+    /// <summary>One white texel, read without filtering.</summary>
+    private static Texture2D MakeWhite()
+    {
+        var image = Raylib_cs.Raylib.GenImageColor(1, 1, RlColor.White);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        return texture;
+    }
+
+    /// <summary>The disc's texture, from the pixels made ahead.</summary>
     private static Texture2D MakeDisc()
     {
         PrepareAhead();

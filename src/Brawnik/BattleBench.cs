@@ -23,9 +23,10 @@ internal static class BattleBench
     private const int WarmUp = 360;
     private const int Measured = 1200;
 
-    public static void Window(GameWorld game, TextWriter output, int seed, string? screenshot)
+    /// <summary>The crowded fight in the window, on level 1 with the sword hero unless <paramref name="level"/> or <paramref name="hero"/> say otherwise.</summary>
+    public static void Window(GameWorld game, TextWriter output, int seed, string? screenshot, int? level = null, int? hero = null)
     {
-        GameSetup.PrepareBattle(game, 1, 1, autoplay: true, seed, quitWhenSettled: false);
+        GameSetup.PrepareBattle(game, level ?? 1, hero ?? 1, autoplay: true, seed, quitWhenSettled: false);
         using var host = new DesktopHost(new DesktopOptions { VSync = false, TargetFps = 0, RecordFrameTimes = true, ScreenshotPath = screenshot });
         host.Attach(game);
         game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
@@ -37,7 +38,7 @@ internal static class BattleBench
         var times = host.FrameTimes.Skip(WarmUp).ToArray();
         var total = FrameStatistics.Of(times.Select(t => t.Total));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"battle benchmark: {times.Length} frames after {WarmUp} of warm-up, vsync off, at least {crowd.LowestAlive} monsters alive, {game.Graphics.LastDrawnCount} drawables"));
+            $"battle benchmark: level {level ?? 1}, hero {hero ?? 1}, {times.Length} frames after {WarmUp} of warm-up, vsync off, at least {crowd.LowestAlive} monsters alive ({crowd.BossesKept} of them bosses), {game.Graphics.LastDrawnCount} drawables"));
         output.WriteLine($"  frame     {total}   over 16.7 ms: {times.Count(t => t.Total > Budget)}");
         output.WriteLine($"  step      {FrameStatistics.Of(times.Select(t => t.Step))}");
         output.WriteLine($"  draw      {FrameStatistics.Of(times.Select(t => t.Draw))}");
@@ -47,9 +48,9 @@ internal static class BattleBench
     }
 
     /// <summary>The window benchmark's crowded fight without drawing: what the game's steps cost per frame.</summary>
-    public static void Steps(GameWorld game, TextWriter output, int seed)
+    public static void Steps(GameWorld game, TextWriter output, int seed, int? level = null, int? hero = null)
     {
-        GameSetup.PrepareBattle(game, 1, 1, autoplay: true, seed, quitWhenSettled: false);
+        GameSetup.PrepareBattle(game, level ?? 1, hero ?? 1, autoplay: true, seed, quitWhenSettled: false);
         game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
         var crowd = AddCrowd(game);
         crowd.MeasureFromFrame = game.Time.frameCount + WarmUp;
@@ -130,9 +131,14 @@ internal static class BattleBench
         var crowd = game.CreateObject("BenchCrowd").AddComponent<BattleBenchCrowd>();
         foreach (var template in MonsterTemplates.All())
         {
-            if (Game.Level.TemplateProbe.Read<EnemyControll, bool?>(game, template, e => !e.IsBoss) == true)
+            switch (Game.Level.TemplateProbe.Read<EnemyControll, (int Id, bool Boss)?>(game, template, e => (e.m_nID, e.IsBoss)))
             {
-                crowd.Monsters.Add(template);
+                case { Boss: false }:
+                    crowd.Monsters.Add(template);
+                    break;
+                case { Boss: true } boss:
+                    crowd.Bosses[boss.Id] = template;
+                    break;
             }
         }
         return crowd;

@@ -125,7 +125,7 @@ internal static class GameProgram
             var game = build.Finish();
             if (options.Bench is { } bench)
             {
-                return WindowHost.RunBench(bench, game, output, error, seed, options.Screenshot) ? ExitOk : ExitBadStart;
+                return WindowHost.RunBench(bench, game, output, error, seed, options.Screenshot, options.Level, options.Hero) ? ExitOk : ExitBadStart;
             }
             host.Attach(game);
             var scene = options.Scene ?? GameSetup.OpeningScene(game.Scenes);

@@ -28,10 +28,10 @@ internal static class WindowHost
 
     /// <summary>
     /// "draw": the renderer against raw raylib on 5,000 primitives; "showcase": frame times of the Showcase scene;
-    /// "battle" and "battle-headless": see <see cref="BattleBench"/>.
+    /// "battle", "battle-steps" and "battle-headless": see <see cref="BattleBench"/>; the first two fight on <paramref name="level"/> with <paramref name="hero"/> when given (level 1, the sword hero otherwise).
     /// False for a name it does not know.
     /// </summary>
-    public static bool RunBench(string name, GameWorld game, TextWriter output, TextWriter error, int seed = 0, string? screenshot = null)
+    public static bool RunBench(string name, GameWorld game, TextWriter output, TextWriter error, int seed = 0, string? screenshot = null, int? level = null, int? hero = null)
     {
         if (name is not ("draw" or "showcase" or "battle" or "battle-headless" or "battle-steps"))
         {
@@ -40,7 +40,7 @@ internal static class WindowHost
         }
         if (name == "battle-steps")
         {
-            BattleBench.Steps(game, output, seed);
+            BattleBench.Steps(game, output, seed, level, hero);
             return true;
         }
         if (name == "battle-headless")
@@ -60,7 +60,7 @@ internal static class WindowHost
         }
         if (name == "battle")
         {
-            BattleBench.Window(game, output, seed, screenshot);
+            BattleBench.Window(game, output, seed, screenshot, level, hero);
             return true;
         }
         const int frames = 660;

@@ -8,7 +8,8 @@ namespace Brawnik.Game.Level;
 
 /// <summary>
 /// The battle benchmark's crowd: once the level runs, it keeps at least <see cref="Alive"/> ordinary monsters in
-/// view around the hero, and keeps them and the hero standing, so a long stretch of frames holds a full fight.
+/// view around the hero, and keeps them and the hero standing, so a long stretch of frames holds a full fight. On a
+/// level with a boss, that boss joins the crowd from the start and stays.
 /// </summary>
 public sealed class BattleBenchCrowd : Component
 {
@@ -17,10 +18,18 @@ public sealed class BattleBenchCrowd : Component
     public int Alive = 30;
     public List<Template> Monsters = [];
 
+    /// <summary>The bosses by monster id; the level's own bosses among them are kept in the fight.</summary>
+    public Dictionary<int, Template> Bosses = [];
+
+    private List<Template>? levelBosses;
+
     private float nextCheck;
 
     /// <summary>The fewest monsters alive seen since <see cref="ResetLow"/>.</summary>
     public int LowestAlive { get; private set; } = int.MaxValue;
+
+    /// <summary>How many of the level's bosses the crowd keeps in the fight.</summary>
+    public int BossesKept => levelBosses?.Count ?? 0;
 
     /// <summary>The frame from which the lowest count is kept and the bytes allocated are counted.</summary>
     public int MeasureFromFrame;
@@ -45,7 +54,10 @@ public sealed class BattleBenchCrowd : Component
         {
             hero.myMC.HpDefault = Math.Max(hero.myMC.HpDefault, 400);
         }
+        levelBosses ??= [.. level.myPhase.SelectMany(p => p.TurnList ?? []).Select(t => t.IdMonster).Distinct()
+            .Where(Bosses.ContainsKey).Select(id => Bosses[id])];
         var alive = 0;
+        var bossesAlive = 0;
         foreach (var enemy in Game.FindObjectsOfType<EnemyControll>())
         {
             if (enemy.m_bIsDead)
@@ -53,12 +65,17 @@ public sealed class BattleBenchCrowd : Component
                 continue;
             }
             alive++;
+            bossesAlive += enemy.IsBoss ? 1 : 0;
             // The crowd stays: hits land and show, but nobody falls, so the measured frames hold a steady fight.
             enemy.m_fCurrentHP = enemy.m_fMaxHP;
         }
         LowestAlive = Math.Min(LowestAlive, alive);
         var camera = Camera.Main(Game)?.Transform.Position.X ?? 0f;
         var around = level.HeroObject?.Transform.Position.X ?? camera;
+        for (var i = bossesAlive; i < levelBosses.Count; i++)
+        {
+            Instantiate(levelBosses[i], new Vector3(Math.Clamp(around + 3f, camera - 7.5f, camera + 7.5f), 1f, 0f), Vector3.Zero);
+        }
         for (var i = alive; i < Alive; i++)
         {
             var template = Monsters[Random.Range(0, Monsters.Count)];

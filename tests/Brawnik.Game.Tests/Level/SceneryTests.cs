@@ -1,7 +1,9 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Physics;
 using Brawnik.Game.Level;
+using Brawnik.TestSupport;
 using Xunit;
 
 namespace Brawnik.Game.Tests.Level;
@@ -16,6 +18,30 @@ public sealed class SceneryTests
     {
         List<Weather> weathers = [new() { weatherName = "first" }, new() { weatherName = "second" }];
         Assert.Equal(chosen, WeatherControll.Choose(weathers, r)?.weatherName);
+    }
+
+    [Fact]
+    public void The_ground_covers_where_the_sky_stops_and_meets_the_soil_without_a_seam()
+    {
+        using var battle = new Battle();
+        var graphics = new RecordingGraphics();
+        battle.Game.Graphics.Device = graphics;
+        battle.Game.Graphics.DrawFrame();
+        var camera = battle.Game.Graphics.MainCamera!;
+        float ScreenY(float worldY) => camera.WorldToScreenPoint(new Vector3(0f, worldY, 0f)).Y;
+        var sprites = battle.Game.FindObjectsOfType<SpriteRenderer>();
+        var strips = sprites.Where(s => s.GameObject.Name == "GroundStrip").ToList();
+        var soil = sprites.Single(s => s.GameObject.Name == "Soil");
+        var soilTop = soil.Transform.Position.Y + soil.Size.Y / 2f;
+
+        Assert.NotEmpty(strips);
+        Assert.All(strips, s => Assert.True(soilTop > s.Transform.Position.Y - s.Size.Y / 2f, "the soil reaches up under the strip"));
+        // The sky is the only gradient wider than the screen; it stops above the screen's bottom edge.
+        var skyBottom = graphics.Of("FillRectGradientV").Where(c => c.Rect.Width > 1280f).Max(c => c.Rect.Bottom);
+        Assert.InRange(skyBottom, 0f, 719f);
+        // The largest camera shake lifts the sky 0.14 units against the ground; the strip's top 8 pixels are grass blades with gaps.
+        var lifted = skyBottom - 0.14f * camera.View.PixelsPerUnit;
+        Assert.All(strips, s => Assert.True(lifted > ScreenY(s.Transform.Position.Y + s.Size.Y / 2f) + 12f, "the sky ends under the strip's solid part"));
     }
 
     [Fact]

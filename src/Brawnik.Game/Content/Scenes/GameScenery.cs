@@ -25,19 +25,33 @@ internal static class GameScenery
     {
         var sky = camera.CreateChild("Sky");
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
-        sky.AddComponent(new SpriteRenderer { Sprite = Sprite.FromPainter(PaintSky, "sky"), Size = new Vector2(18.4f, 10.4f), SortingOrder = SkyOrder });
+        sky.AddComponent(new SpriteRenderer { Sprite = Sprite.FromPainter(PaintSky, "sky"), Size = SkySize, SortingOrder = SkyOrder });
         var clouds = camera.CreateChild("SkyFlash");
         clouds.Transform.LocalPosition = new Vector3(0f, 2.9f, 29f);
         clouds.AddComponent(new SpriteRenderer { Sprite = art["clouds"], Size = new Vector2(18.4f, 4.2f), SortingOrder = CloudOrder });
         clouds.AddComponent(new AutoThunder { Value = 0.07f, EffectThunder = Lightning(art) });
     }
 
+    private static readonly Vector2 SkySize = new(18.4f, 10.4f);
+
+    /// <summary>
+    /// The part of the sky above the ground's opaque soil, which hides everything below it: the sky's lowest part is
+    /// not painted, about a sixth of a screen of fill saved each frame. The camera stands at y 0 and only its shakes (at
+    /// most 0.14 units) move the sky against the ground, so the cut lies half a unit under the ground line, where the soil
+    /// strip is solid.
+    /// </summary>
+    private static readonly float SkyShown = (SkySize.Y / 2f - (Scenes.Game.GroundTop - 0.5f)) / SkySize.Y;
+
     private static void PaintSky(IGraphics g, in SpriteQuad quad, Color tint)
     {
         var r = quad.Rect;
         var top = new RectF(r.X, r.Y, r.Width, r.Height * 0.6f);
-        g.FillRectGradientV(top, Color.FromHex("#1b2247") * tint, Color.FromHex("#47519a") * tint);
-        g.FillRectGradientV(new RectF(r.X, top.Bottom, r.Width, r.Height - top.Height), Color.FromHex("#47519a") * tint, Color.FromHex("#e39a7a") * tint);
+        var middle = Color.FromHex("#47519a");
+        var horizon = Color.FromHex("#e39a7a");
+        g.FillRectGradientV(top, Color.FromHex("#1b2247") * tint, middle * tint);
+        // The lower gradient as before, stopped where the soil starts.
+        var shown = (SkyShown - 0.6f) / 0.4f;
+        g.FillRectGradientV(new RectF(r.X, top.Bottom, r.Width, (r.Height - top.Height) * shown), middle * tint, Color.Lerp(middle, horizon, shown) * tint);
     }
 
     private static Template Lightning(SceneryArt art) => new("Thunder", go =>
@@ -118,8 +132,10 @@ internal static class GameScenery
             strip.AddComponent(new SpriteRenderer { Sprite = art["ground"], Size = size, SortingOrder = GroundOrder });
         }
         var soil = scene.CreateObject("Soil");
-        soil.Transform.Position = new Vector3((left + right) / 2f, top - size.Y - 1.5f, 0f);
-        soil.AddComponent(new SpriteRenderer { Sprite = Sprite.Rectangle, Color = Color.FromHex("#4f3324"), Size = new Vector2(right - left, 3.4f), SortingOrder = GroundOrder - 1 });
+        // It reaches a tenth of a unit up behind the strips' lower edge, so no seam of sky shows between them.
+        const float soilHeight = 3.4f;
+        soil.Transform.Position = new Vector3((left + right) / 2f, top + 0.22f - size.Y + 0.1f - soilHeight / 2f, 0f);
+        soil.AddComponent(new SpriteRenderer { Sprite = Sprite.Rectangle, Color = Color.FromHex("#4f3324"), Size = new Vector2(right - left, soilHeight), SortingOrder = GroundOrder - 1 });
         return ground;
     }
 
