@@ -9,7 +9,11 @@ out=${1:-shots}
 jobs=${2:-3}
 mkdir -p "$out"
 dotnet build -c Release src/Brawnik -v quiet -nologo >/dev/null
-bin=src/Brawnik/bin/Release/net10.0/Brawnik
+# The runs play from a copy, so a build during them cannot change the program under them.
+copy=$(mktemp -d)
+trap 'rm -rf "$copy"' EXIT
+cp -r src/Brawnik/bin/Release/net10.0/. "$copy"
+bin=$copy/Brawnik
 
 # name level hero seed moment
 shots=$(cat <<'LIST'
@@ -28,15 +32,15 @@ gunner-skill2    3 4 7 skill2
 mage-combo       2 5 7 combo4
 mage-skill1      3 5 7 skill1
 mage-skill2      3 5 7 skill2
-warlord-attack1  5 3 7 boss-attack1
-warlord-attack2  5 3 7 boss-attack2
-warlord-attack3  5 3 7 boss-attack3
-wyrm-attack1    10 4 7 boss-attack1
-wyrm-attack2    10 5 11 boss-attack2
-wyrm-attack3    10 4 7 boss-attack3
-reaper-attack1  15 2 7 boss-attack1
-reaper-attack2  15 2 7 boss-attack2
-reaper-attack3  15 4 3 boss-attack3
+warlord-attack1  5 4 7 boss-attack1
+warlord-attack2  5 2 11 boss-attack2
+warlord-attack3  5 5 11 boss-attack3
+wyrm-attack1    10 1 7 boss-attack1
+wyrm-attack2    10 4 3 boss-attack2
+wyrm-attack3    10 1 11 boss-attack3
+reaper-attack1  15 2 11 boss-attack1
+reaper-attack2  15 5 3 boss-attack2
+reaper-attack3  15 2 3 boss-attack3
 LIST
 )
 
