@@ -2,11 +2,12 @@
 # Pictures of every class in its ground combo and its two skills, and of every boss in each of its attacks.
 # Each run stops at its moment (--until) with windowed frames of 1/60 s (--fixed-frames), so a picture repeats
 # the headless run of the same seed and level. Needs a display (for example: Xvfb :93 & export DISPLAY=:93).
-#   tools/screenshots.sh [OUT_DIR] [JOBS]     (default shots/ and 3 runs at a time)
+#   tools/screenshots.sh [OUT_DIR] [JOBS]     (default shots/ and one run at a time)
+# More than one run at a time needs a display each: a window that loses the focus pauses the battle.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-shots}
-jobs=${2:-3}
+jobs=${2:-1}
 mkdir -p "$out"
 dotnet build -c Release src/Brawnik -v quiet -nologo >/dev/null
 # The runs play from a copy, so a build during them cannot change the program under them.

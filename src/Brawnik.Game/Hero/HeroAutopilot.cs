@@ -28,8 +28,11 @@ public sealed class HeroAutopilot : Component
     /// <summary>How close an archer, a gunner or a mage walks before shooting: near enough for every shot to carry.</summary>
     public const float RangedReach = 3.6f;
 
-    /// <summary>A rolling wave this close (centre to centre, plus what it covers in a jump's first moments) is jumped.</summary>
-    public const float WaveJumpGap = 1.3f;
+    /// <summary>
+    /// A rolling wave this close (centre to centre, plus what the gap closes in the jump's first moments, before the
+    /// feet clear it) is jumped.
+    /// </summary>
+    public const float WaveJumpGap = 1.5f;
     public const float WaveLead = 0.15f;
 
     /// <summary>Seconds before a boss's blow lands that the hero starts backing out of its reach.</summary>
@@ -170,8 +173,9 @@ public sealed class HeroAutopilot : Component
 
         if (target is null)
         {
-            // Nothing on screen: walk on to where the level goes; stuck at the edge of the view, look behind.
-            input.SetVirtualAxis(GameBindings.Horizontal, Search(me, now));
+            // Nothing on screen: walk on to where the level goes (never into a mark); stuck at the edge of the view, look behind.
+            var way = Search(me, now);
+            input.SetVirtualAxis(GameBindings.Horizontal, Marked(me.X + (way * 0.5f)) ? 0f : way);
             ReleaseAttack();
             return;
         }
@@ -330,7 +334,9 @@ public sealed class HeroAutopilot : Component
                 continue;
             }
             var gap = me.X - wave.Transform.Position.X;
-            if (MathF.Sign(gap) == wave.Direction && MathF.Abs(gap) < WaveJumpGap + (wave.CurrentSpeed * WaveLead))
+            // The hero's own run towards the wave closes the gap too.
+            var closing = wave.CurrentSpeed - (MathF.Sign(gap) * (hero?.myRg?.Velocity.X ?? 0f));
+            if (MathF.Sign(gap) == wave.Direction && MathF.Abs(gap) < WaveJumpGap + (MathF.Max(closing, 0f) * WaveLead))
             {
                 return true;
             }
