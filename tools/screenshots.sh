@@ -2,12 +2,14 @@
 # Pictures of every class in its ground combo and its two skills, and of every boss in each of its attacks.
 # Each run stops at its moment (--until) with windowed frames of 1/60 s (--fixed-frames), so a picture repeats
 # the headless run of the same seed and level. Needs a display (for example: Xvfb :93 & export DISPLAY=:93).
-#   tools/screenshots.sh [OUT_DIR] [JOBS]     (default shots/ and one run at a time)
+#   tools/screenshots.sh [OUT_DIR] [JOBS] [NAMES]   (default shots/, one run at a time, every picture;
+#                                                    NAMES picks pictures by an extended regular expression)
 # More than one run at a time needs a display each: a window that loses the focus pauses the battle.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-shots}
 jobs=${2:-1}
+names=${3:-.}
 mkdir -p "$out"
 dotnet build -c Release src/Brawnik -v quiet -nologo >/dev/null
 # The runs play from a copy, so a build during them cannot change the program under them.
@@ -34,14 +36,14 @@ mage-combo       2 5 7 combo4
 mage-skill1      3 5 7 skill1
 mage-skill2      3 5 7 skill2
 warlord-attack1  5 4 7 boss-attack1
-warlord-attack2  5 2 11 boss-attack2
-warlord-attack3  5 5 11 boss-attack3
-wyrm-attack1    10 1 7 boss-attack1
-wyrm-attack2    10 4 3 boss-attack2
-wyrm-attack3    10 1 11 boss-attack3
-reaper-attack1  15 2 11 boss-attack1
-reaper-attack2  15 5 3 boss-attack2
-reaper-attack3  15 2 3 boss-attack3
+warlord-attack2  5 2 7 boss-attack2
+warlord-attack3  5 1 11 boss-attack3
+wyrm-attack1    10 4 11 boss-attack1
+wyrm-attack2    10 1 3 boss-attack2
+wyrm-attack3    10 2 7 boss-attack3
+reaper-attack1  15 2 3 boss-attack1
+reaper-attack2  15 2 7 boss-attack2
+reaper-attack3  15 2 11 boss-attack3
 LIST
 )
 
@@ -59,4 +61,4 @@ shoot() {
 }
 export -f shoot
 export bin out
-echo "$shots" | xargs -P "$jobs" -L 1 bash -c 'shoot "$@"' _
+echo "$shots" | grep -E "^($names)" | xargs -P "$jobs" -L 1 bash -c 'shoot "$@"' _

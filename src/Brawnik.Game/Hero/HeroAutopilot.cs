@@ -48,6 +48,17 @@ public sealed class HeroAutopilot : Component
     public const float BackOffGap = 1.6f;
     public const float BackOffSeconds = 0.35f;
 
+    /// <summary>
+    /// With nothing on screen and the way on shut, a ranged hero waits this far left of the view's middle for up to
+    /// <see cref="WaitSeconds"/>, then looks round as the others do (a straggler may be stuck out of view).
+    /// </summary>
+    public const float WaitLeftOfMiddle = 2f;
+    public const float WaitSeconds = 3f;
+
+    /// <summary>How far right of the view's middle a ranged hero goes while the way on is shut, and how far he shoots from there.</summary>
+    public const float RightLimit = 2f;
+    public const float ShotRange = 6.5f;
+
     /// <summary>Half the hero's width, kept clear of a mark's edge.</summary>
     public const float HeroHalfWidth = 0.45f;
 
@@ -104,6 +115,7 @@ public sealed class HeroAutopilot : Component
     private bool ranged;
     private float backOffUntil;
     private int secondJumpPressIn;
+    private float waitingSince = -1f;
 
     protected override void Start()
     {
@@ -171,6 +183,17 @@ public sealed class HeroAutopilot : Component
             return;
         }
 
+        if (target is null && ranged && HoldBack(me.X, now))
+        {
+            // A ranged hero waits left of the middle for the phase's monsters to walk into his shots.
+            input.SetVirtualAxis(GameBindings.Horizontal, 0f);
+            ReleaseAttack();
+            return;
+        }
+        if (target is not null)
+        {
+            waitingSince = -1f;
+        }
         if (target is null)
         {
             // Nothing on screen: walk on to where the level goes (never into a mark); stuck at the edge of the view, look behind.
@@ -213,12 +236,14 @@ public sealed class HeroAutopilot : Component
             ReleaseAttack();
             return;
         }
-        if ((distance > reach && !Marked(me.X + toward * 0.5f)) || toward != facing)
+        // Nor does he walk into the right third of a shut view (where the skill buttons cover him): he shoots from there.
+        var within = ranged && toward > 0f && WayShut && me.X >= ViewCentre(me.X) + RightLimit ? ShotRange : reach;
+        if ((distance > within && !Marked(me.X + toward * 0.5f)) || toward != facing)
         {
             // Step in (or turn to face it), never into a mark; a tap turns the hero even mid-swing.
             input.SetVirtualAxis(GameBindings.Horizontal, toward == 0 ? 1f : toward);
         }
-        if (distance <= reach + 0.4f)
+        if (distance <= within + 0.4f)
         {
             Swing(now);
         }
@@ -377,12 +402,37 @@ public sealed class HeroAutopilot : Component
         return (soonest, from);
     }
 
+    /// <summary>Whether a ranged hero should stand and wait: the way on is shut, he is past his waiting place, not for too long.</summary>
+    private bool HoldBack(float x, float now)
+    {
+        if (!WayShut)
+        {
+            waitingSince = -1f;
+            return false;
+        }
+        if (x < ViewCentre(x) - WaitLeftOfMiddle)
+        {
+            return false;
+        }
+        if (waitingSince < 0f)
+        {
+            waitingSince = now;
+        }
+        return now - waitingSince < WaitSeconds;
+    }
+
     /// <summary>Whether the view leaves room to step back that way (a locked camera's edge is a wall).</summary>
     private bool Room(float x, float way)
     {
-        var centre = Camera.Main(Game)?.Transform.Position.X ?? x;
-        return way < 0f ? x - (centre - HalfView) > 2.5f : (centre + HalfView) - x > 2.5f;
+        var centre = ViewCentre(x);
+        var right = ranged && WayShut ? centre + RightLimit : centre + HalfView - 2.5f;
+        return way < 0f ? x - (centre - HalfView) > 2.5f : x < right;
     }
+
+    private float ViewCentre(float fallback) => Camera.Main(Game)?.Transform.Position.X ?? fallback;
+
+    /// <summary>The direction marker is hidden: the camera holds the phase's view.</summary>
+    private bool WayShut => marker is not { ActiveInHierarchy: true };
 
     /// <summary>Whether x lies where a marked fire will burn (its mark shown or the fire still falling or burning).</summary>
     private bool Marked(float x) => MarkAt(x) is not null;
