@@ -190,10 +190,6 @@ public sealed class HeroAutopilot : Component
             ReleaseAttack();
             return;
         }
-        if (target is not null)
-        {
-            waitingSince = -1f;
-        }
         if (target is null)
         {
             // Nothing on screen: walk on to where the level goes (never into a mark); stuck at the edge of the view, look behind.
@@ -204,6 +200,7 @@ public sealed class HeroAutopilot : Component
         }
         searchLeftUntil = 0f;
         sampled = false;
+        waitingSince = -1f;
         var gap = target.Position.X - me.X;
         var distance = MathF.Abs(gap);
         var toward = MathF.Sign(gap);
