@@ -39,6 +39,7 @@ public sealed class FallingFire : Component
         if (Marker is not null)
         {
             Marker.Position = new Vector3(x, BossAttacks.GroundTop, 0f);
+            Marker.GameObject.SetActive(true);
             markerSprite = Marker.GameObject.GetComponent<SpriteRenderer>();
         }
         if (Burst is not null)
