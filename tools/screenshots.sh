@@ -5,6 +5,7 @@
 #   tools/screenshots.sh [OUT_DIR] [JOBS] [NAMES]   (default shots/, one run at a time, every picture;
 #                                                    NAMES picks pictures by an extended regular expression)
 # More than one run at a time needs a display each: a window that loses the focus pauses the battle.
+# Each line printed ends with the run's summary: "outcome=playing" means the run stopped at its moment.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-shots}

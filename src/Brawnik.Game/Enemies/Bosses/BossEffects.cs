@@ -82,7 +82,7 @@ public static class BossEffects
     {
         var atlas = MonsterEffects.Atlas(go.Game.Graphics.Device);
         var marker = go.CreateChild("Marker");
-        marker.AddComponent(new SpriteRenderer { Sprite = atlas[MonsterEffectArt.Glow], Size = new Vector2(1.1f, 0.35f), SortingOrder = 9, Color = Color.FromHex("#ff5a2a").WithAlpha(0.6f) });
+        marker.AddComponent(new SpriteRenderer { Sprite = atlas[MonsterEffectArt.Glow], Size = new Vector2(1.4f, 0.45f), SortingOrder = 9, Color = Color.FromHex("#ff5a2a").WithAlpha(0.7f) });
         var flame = go.CreateChild("Flame");
         MonsterEffects.BuildFireball(flame);
         // Spawned below the ground line, the pictures wait hidden until the fire stands them on it.
