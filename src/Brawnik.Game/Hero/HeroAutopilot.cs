@@ -48,6 +48,9 @@ public sealed class HeroAutopilot : Component
     public const float BackOffGap = 1.6f;
     public const float BackOffSeconds = 0.35f;
 
+    /// <summary>Seconds after a skill press before a ranged hero steps back again (the archer's skill starts 0.4 s late).</summary>
+    public const float SkillStartSeconds = 0.7f;
+
     /// <summary>
     /// With nothing on screen and the way on shut, a ranged hero waits this far left of the view's middle for up to
     /// <see cref="WaitSeconds"/>, then looks round as the others do (a straggler may be stuck out of view).
@@ -116,6 +119,7 @@ public sealed class HeroAutopilot : Component
     private float backOffUntil;
     private int secondJumpPressIn;
     private float waitingSince = -1f;
+    private float skillPressedAt = float.NegativeInfinity;
 
     protected override void Start()
     {
@@ -215,15 +219,19 @@ public sealed class HeroAutopilot : Component
             if (Lit(skill2))
             {
                 input.HoldVirtualButton(GameBindings.Skill2);
+                skillPressedAt = now;
             }
             else if (Lit(skill1))
             {
                 input.HoldVirtualButton(GameBindings.Skill1);
+                skillPressedAt = now;
             }
         }
 
         // A ranged hero keeps his distance: with a foe on top of him and room behind, he steps back before shooting.
-        if (ranged && now >= backOffUntil && distance < BackOffGap && Room(me.X, -toward))
+        // Not while a skill starts or runs: stepping back turns him, and the archer's skill starts 0.4 s after its press.
+        if (ranged && now >= backOffUntil && distance < BackOffGap && Room(me.X, -toward)
+            && !hero.useSkill && now - skillPressedAt > SkillStartSeconds)
         {
             backOffUntil = now + BackOffSeconds;
         }
