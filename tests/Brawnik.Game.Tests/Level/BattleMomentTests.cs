@@ -19,8 +19,8 @@ public class BattleMomentTests
     [InlineData("skill2", 3, 4, 7)]
     [InlineData("skill1", 3, 3, 7)]
     [InlineData("skill2", 3, 3, 7)]
-    [InlineData("boss-attack1", 5, 4, 7)]
-    [InlineData("boss-attack3", 5, 5, 11)]
+    [InlineData("boss-attack1", 5, 5, 7)]
+    [InlineData("boss-attack3", 5, 4, 7)]
     [InlineData("boss-attack3", 10, 1, 11)]
     public void A_run_stops_at_its_moment(string moment, int level, int hero, int seed)
     {
@@ -38,11 +38,10 @@ public class BattleMomentTests
         var state = me.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo();
         var skills = me.GetComponent<mainSkillControll>()!;
         var monsters = battle.Game.FindObjectsOfType<EnemyControll>().Where(e => !e.m_bIsDead).ToList();
-        var nearest = monsters.Min(e => MathF.Abs(e.Transform.Position.X - me.Transform.Position.X));
         switch (moment)
         {
             case "fight":
-                Assert.InRange(nearest, 0f, 3f);
+                Assert.InRange(monsters.Min(e => MathF.Abs(e.Transform.Position.X - me.Transform.Position.X)), 0f, 3f);
                 break;
             case "combo":
                 Assert.StartsWith("McAtkGroundStep", state.Name, StringComparison.Ordinal);
