@@ -318,7 +318,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
                 // Alt+Enter belongs to the window, not to the game's Submit.
                 raw.KeysHeld.Remove(Key.Enter);
             }
-            var seconds = Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaximumFrameSeconds);
+            var seconds = options.FixedFrames ? GameLoop.HeadlessFrameSeconds : Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaximumFrameSeconds);
             if (Script is { } script)
             {
                 script.Screenshot ??= WriteCanvas;

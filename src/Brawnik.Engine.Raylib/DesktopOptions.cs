@@ -25,6 +25,9 @@ public sealed class DesktopOptions
     /// <summary>Write one line per frame here with where its time went (see <see cref="FrameTrace"/>).</summary>
     public string? FrameTracePath { get; init; }
 
+    /// <summary>Step each frame by the headless frame time instead of the time it took, so a window run repeats a headless one.</summary>
+    public bool FixedFrames { get; init; }
+
     /// <summary>Keep each frame's time, for the frame-time benchmarks.</summary>
     public bool RecordFrameTimes { get; init; }
 

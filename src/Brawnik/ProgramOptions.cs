@@ -14,11 +14,14 @@ internal sealed record ProgramOptions
           --autoplay           the hero fights by itself
           --headless           no window and no sound: fixed 1/60 s frames, as fast as the machine allows
           --frames N           stop after N frames
+          --fixed-frames       in the window, step every frame by 1/60 s as headless does (a window run then
+                               repeats the headless run of the same seed, however slowly it draws)
           --seed N             seed the game's random numbers
           --screenshot FILE    write a PNG of the last frame before exiting (windowed)
           --window-size WxH    open the window at this size, for example 1600x900 (the game keeps its 1280x720 layout)
           --window-screenshot FILE  write a PNG of the whole window (letterbox bars included) at the last frame
-          --until MOMENT       with --scene Game: stop at fight, skill, boss-warning, boss-fight or result (for screenshots)
+          --until MOMENT       with --scene Game: stop at fight, combo, combo4, skill, skill1, skill2, boss-warning, boss-fight,
+                               boss-attack1, boss-attack2, boss-attack3 or result (for screenshots)
           --bench NAME         run a built-in benchmark and print its figures (draw, showcase, physics, battle,
                                battle-steps, battle-headless)
           --frame-trace FILE   write one line per frame to FILE: step, draw and present times in milliseconds
@@ -42,6 +45,8 @@ internal sealed record ProgramOptions
     public bool Autoplay { get; init; }
 
     public bool Headless { get; init; }
+
+    public bool FixedFrames { get; init; }
 
     public int? Frames { get; init; }
 
@@ -97,6 +102,7 @@ internal sealed record ProgramOptions
             switch (arg)
             {
                 case "--headless":
+                case "--fixed-frames":
                 case "--autoplay":
                 case "--balance":
                 case "--help":
@@ -109,6 +115,7 @@ internal sealed record ProgramOptions
                     o = arg switch
                     {
                         "--headless" => o with { Headless = true },
+                        "--fixed-frames" => o with { FixedFrames = true },
                         "--autoplay" => o with { Autoplay = true },
                         "--balance" => o with { Balance = true },
                         _ => o with { Help = true },

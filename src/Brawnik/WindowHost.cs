@@ -21,6 +21,7 @@ internal static class WindowHost
             ScreenshotPath = options.Screenshot,
             WindowScreenshotPath = options.WindowScreenshot,
             FrameTracePath = options.FrameTrace,
+            FixedFrames = options.FixedFrames,
             WindowWidth = options.WindowWidth ?? DesignScreen.Width,
             WindowHeight = options.WindowHeight ?? DesignScreen.Height,
         });

@@ -20,7 +20,8 @@ public class ProgramOptionsTests
         var o = ProgramOptions.Parse(
             ["--data-dir", "/tmp/d", "--scene=Game", "--level", "3", "--hero=2", "--autoplay", "--headless", "--frames", "600",
              "--seed", "-5", "--screenshot", "shot.png", "--bench", "battle", "--input-script=in.txt",
-             "--window-size", "1600x900", "--window-screenshot=window.png", "--frame-trace", "trace.tsv"], out var error)!;
+             "--window-size", "1600x900", "--window-screenshot=window.png", "--frame-trace", "trace.tsv",
+             "--fixed-frames", "--until", "boss-attack3"], out var error)!;
         Assert.Null(error);
         Assert.Equal(
             new ProgramOptions
@@ -28,6 +29,7 @@ public class ProgramOptionsTests
                 DataDir = "/tmp/d", Scene = "Game", Level = 3, Hero = 2, Autoplay = true, Headless = true, Frames = 600,
                 Seed = -5, Screenshot = "shot.png", Bench = "battle", InputScript = "in.txt",
                 WindowWidth = 1600, WindowHeight = 900, WindowScreenshot = "window.png", FrameTrace = "trace.tsv",
+                FixedFrames = true, Until = "boss-attack3",
             },
             o);
     }

@@ -4,18 +4,22 @@ using Brawnik.Game.Hero;
 
 namespace Brawnik.Game.Enemies;
 
-/// <summary>A damage zone of a boss attack: it hurts the hero it touches by a fixed amount, red shield or not.</summary>
+/// <summary>
+/// A damage zone of a boss attack: it hurts the hero whose body it touches by a fixed amount, red shield or not, once.
+/// The hero's reach and weapon boxes are triggers of his too; a blow meeting them has not met him.
+/// </summary>
 public sealed class EnemySkillControl : Component
 {
     public int m_nDamage;
 
     private int playerLayer = -1;
+    private mainController? struck;
 
     protected override void Start() => playerLayer = Game.Physics.NameToLayer(GameLayers.Player);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GameObject.Layer != playerLayer)
+        if (other.GameObject.Layer != playerLayer || other.IsTrigger)
         {
             return;
         }
@@ -25,6 +29,11 @@ public sealed class EnemySkillControl : Component
             Game.Log.Line($"Monster: the damage zone {Name} touched {other.GameObject.Name} on the Player layer, which has no hero controller.");
             return;
         }
+        if (hero == struck)
+        {
+            return;
+        }
+        struck = hero;
         hero.TakeDamage(m_nDamage, 0, GameObject, false, null);
     }
 }

@@ -82,15 +82,22 @@ public static class BossEffects
     {
         var atlas = MonsterEffects.Atlas(go.Game.Graphics.Device);
         var marker = go.CreateChild("Marker");
-        marker.AddComponent(new SpriteRenderer { Sprite = atlas[MonsterEffectArt.Glow], Size = new Vector2(1.1f, 0.35f), SortingOrder = 9, Color = Color.FromHex("#ff5a2a").WithAlpha(0.6f) });
+        marker.AddComponent(new SpriteRenderer { Sprite = atlas[MonsterEffectArt.Glow], Size = new Vector2(1.4f, 0.45f), SortingOrder = 9, Color = Color.FromHex("#ff5a2a").WithAlpha(0.7f) });
         var flame = go.CreateChild("Flame");
         MonsterEffects.BuildFireball(flame);
+        // Spawned below the ground line, the pictures wait hidden until the fire stands them on it.
+        marker.SetActive(false);
+        flame.SetActive(false);
         Body(go);
         var burst = go.CreateChild("Burst");
         burst.AddComponent(new BoxCollider2D { Size = new Vector2(0.9f, 1.1f), Offset = new Vector2(0f, 0.55f), IsTrigger = true });
         burst.AddComponent<EnemySkillControl>();
-        MonsterEffects.BuildExplosion(burst.CreateChild("Blast"));
-        Flames(burst.CreateChild("Flames"), 0.7f);
+        var blast = burst.CreateChild("Blast");
+        MonsterEffects.BuildExplosion(blast);
+        var flames = burst.CreateChild("Flames");
+        Flames(flames, 0.7f);
+        blast.SetActive(false);
+        flames.SetActive(false);
         go.AddComponent(new FallingFire { Marker = marker.Transform, Flame = flame.Transform, Burst = burst });
     }
 

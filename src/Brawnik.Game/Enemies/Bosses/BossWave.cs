@@ -11,6 +11,14 @@ public sealed class BossWave : Component
     private float direction;
     private float speed;
 
+    /// <summary>+1 rolling towards +x, -1 towards -x (known once it has started).</summary>
+    public float Direction => direction;
+
+    public float CurrentSpeed => speed;
+
+    /// <summary>Still rolling, as a player sees it; a wave come to rest is fading out.</summary>
+    public bool Rolling => speed > 0.5f;
+
     protected override void Start()
     {
         direction = System.MathF.Abs(Transform.EulerAngles.Y % 360f) < 0.01f ? 1f : -1f;

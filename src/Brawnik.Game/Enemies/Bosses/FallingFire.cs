@@ -39,6 +39,7 @@ public sealed class FallingFire : Component
         if (Marker is not null)
         {
             Marker.Position = new Vector3(x, BossAttacks.GroundTop, 0f);
+            Marker.GameObject.SetActive(true);
             markerSprite = Marker.GameObject.GetComponent<SpriteRenderer>();
         }
         if (Burst is not null)
@@ -57,7 +58,8 @@ public sealed class FallingFire : Component
         {
             if (markerSprite is not null)
             {
-                var pulse = 0.45f + 0.35f * MathF.Sin(age * 22f);
+                // Loud enough to read at a glance: the mark is the only warning of where the fire lands.
+                var pulse = 0.7f + (0.3f * MathF.Sin(age * 22f));
                 markerSprite.Color = markerSprite.Color.WithAlpha(pulse);
             }
             return;

@@ -23,7 +23,8 @@ public sealed class AttackHeroCung : Component
 
     // Depth scales stay 1: a zero depth would make the arrow's matrix singular.
     public static readonly Vector3 ResizedScale = new(1f, 0.9f, 1f);
-    public static readonly Vector3 FanScale = new(0.5f, 0.1f, 1f);
+    // The fan's darts are half an arrow in both directions: a tenth of the arrow's height drew a hairline.
+    public static readonly Vector3 FanScale = new(0.5f, 0.5f, 1f);
 
     /// <summary>Pauses between the five volleys of the rain, after the base delay.</summary>
     public static readonly float[] RainSteps = [0f, 0.3f, 0.6f, 0.9f, 1.2f];

@@ -159,6 +159,21 @@ public sealed class BossAttackTests
     }
 
     [Fact]
+    public void The_falling_fire_draws_nothing_below_the_ground_from_the_frame_it_appears()
+    {
+        var range = new ShotRange(level: 5, heroId: 2);
+        // The rain spawns its fires below the ground line, between two frames' starts.
+        var fire = range.Game.Instantiate(BossEffects.WyrmFallingFire, new Vector3(0f, AttackBoss02.RainHeight, 0f), Vector3.Zero);
+        fire.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        for (var frame = 0; frame < 120 && !fire.IsDestroyed; frame++)
+        {
+            var drawn = fire.GetComponentsInChildren<Engine.Rendering.IWorldDrawable>().OfType<Component>();
+            Assert.All(drawn, d => Assert.True(d.Transform.Position.Y >= BossAttacks.GroundTop - 0.01f, $"{d.GameObject.Name} drawn at {d.Transform.Position.Y} in frame {frame}"));
+            range.Arena.Seconds(1f / 60f);
+        }
+    }
+
+    [Fact]
     public void The_falling_fire_warns_first_and_hurts_only_once_it_lands()
     {
         var range = new ShotRange(level: 5, heroId: 2);

@@ -76,7 +76,7 @@ public sealed class ArcherShotTests
         Assert.All(fan, a =>
         {
             Assert.Equal(40f, ShotRange.Velocity(a).Length(), 3);
-            Assert.Equal(new Vector2(0.5f, 0.1f), new Vector2(a.Transform.LocalScale.X, a.Transform.LocalScale.Y));
+            Assert.Equal(new Vector2(0.5f, 0.5f), new Vector2(a.Transform.LocalScale.X, a.Transform.LocalScale.Y));
             Assert.Equal(MathF.Sign(right ? 1f : -1f), MathF.Sign(ShotRange.Velocity(a).X));
         });
     }
