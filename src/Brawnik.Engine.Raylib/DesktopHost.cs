@@ -25,8 +25,13 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>The folder in the data folder where baked textures are kept; deleting it loses nothing.</summary>
     public const string CacheFolderName = "cache";
 
-    /// <summary>Cached files read ahead and font sizes prepared ahead still not asked for after this many frames are let go.</summary>
+    /// <summary>Cached files read ahead and font sizes prepared ahead still not asked for after this many frames, and
+    /// <see cref="ReleaseCacheAfterSeconds"/> of them, are let go.</summary>
     private const int ReleaseCacheAfterFrames = 120;
+
+    // Counted in time too: at a high frame rate 120 frames pass before the first blow of a fight shows its first
+    // damage number, which then had to rasterise its size on the spot.
+    private const double ReleaseCacheAfterSeconds = 10.0;
 
     private readonly DesktopOptions options;
     private readonly List<FrameTiming> frameTimes = [];
@@ -291,6 +296,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
         var input = new RaylibInput();
         var focused = true;
         var frame = 0;
+        var playedSeconds = 0.0;
+        var released = false;
         while (!Raylib_cs.Raylib.WindowShouldClose() && !game.QuitRequested && (maxFrames is not { } limit || frame < limit))
         {
             var started = Stopwatch.GetTimestamp();
@@ -344,8 +351,10 @@ public sealed class DesktopHost : IGameHost, IDisposable
             }
             var drawn = Stopwatch.GetTimestamp();
             frame++;
-            if (frame == ReleaseCacheAfterFrames)
+            playedSeconds += seconds;
+            if (!released && frame >= ReleaseCacheAfterFrames && playedSeconds >= ReleaseCacheAfterSeconds)
             {
+                released = true;
                 cache?.ReleasePrefetched();
                 device.ReleasePrepared();
             }

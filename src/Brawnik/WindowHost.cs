@@ -96,6 +96,14 @@ internal static class WindowHost
         output.WriteLine($"  draw      {FrameStatistics.Of(after.Select(t => t.Draw))}");
         output.WriteLine($"  present   {FrameStatistics.Of(after.Select(t => t.Present))}");
         output.WriteLine(FormattableString.Invariant($"  first second: max frame {first.Max:0.000} ms (frame 1 {(times.Count > 0 ? times[0].Total : 0):0.000} ms)"));
+        if (after.Length > 0)
+        {
+            // Which frame, and in which part, points at what a slow frame did.
+            var slowest = Array.IndexOf(after, after.MaxBy(t => t.Total));
+            var t = after[slowest];
+            output.WriteLine(FormattableString.Invariant(
+                $"  slowest after the first second: frame {skip + slowest + 1}, step {t.Step:0.000} ms, draw {t.Draw:0.000} ms, present {t.Present:0.000} ms"));
+        }
         output.WriteLine("  goal: p99 at most 14 ms and no frame over 20 ms after the first second");
     }
 }

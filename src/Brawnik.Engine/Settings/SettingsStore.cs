@@ -41,6 +41,11 @@ public sealed class SettingsStore : ISettingsStore
     private readonly IClock clock;
     private float? dirtySince;
     private bool failing;
+    private bool changed;
+
+    // The write <see cref="Tick"/> started on the thread pool: a flush to the disk takes milliseconds, which would
+    // show as a stutter on the frame that saves. Its result (null or the failure) is taken on the game's thread.
+    private Task<Exception?>? writing;
 
     // Set when the file is there but could not be read: writing over it would lose the player's values.
     private bool unreadFile;
@@ -58,7 +63,7 @@ public sealed class SettingsStore : ISettingsStore
     public string FilePath { get; }
 
     /// <summary>True while there are changes not yet on the disk.</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty => changed || writing is not null;
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -87,7 +92,7 @@ public sealed class SettingsStore : ISettingsStore
         ArgumentNullException.ThrowIfNull(key);
         if (values.Remove(key))
         {
-            IsDirty = true;
+            changed = true;
         }
     }
 
@@ -96,48 +101,41 @@ public sealed class SettingsStore : ISettingsStore
         if (values.Count > 0)
         {
             values.Clear();
-            IsDirty = true;
+            changed = true;
         }
     }
 
+    /// <summary>Writes the changes now, after any write <see cref="Tick"/> started has ended.</summary>
     public void Save()
     {
-        if (!IsDirty || unreadFile)
+        WaitForWrites();
+        if (!changed || unreadFile)
         {
             return;
         }
-        var temporary = FilePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
-        try
+        var bytes = Serialize();
+        changed = false;
+        dirtySince = null;
+        Report(Write(bytes));
+    }
+
+    /// <summary>Waits for the write <see cref="Tick"/> started, if any, and takes its result.</summary>
+    public void WaitForWrites()
+    {
+        if (writing is { } running)
         {
-            var bytes = Serialize();
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
-            IsDirty = false;
-            dirtySince = null;
-            if (failing)
-            {
-                failing = false;
-                log.Line($"Stored settings saved again to {FilePath}.");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(temporary);
-            if (!failing)
-            {
-                failing = true;
-                log.Line($"Could not save the stored settings to {FilePath}: {e.Message} (kept in memory; retrying).");
-            }
+            writing = null;
+            Report(running.GetAwaiter().GetResult());
         }
     }
 
     public void Tick(float unscaledTime)
     {
-        if (!IsDirty)
+        if (writing is { IsCompleted: true })
+        {
+            WaitForWrites();
+        }
+        if (!changed || writing is not null || unreadFile)
         {
             return;
         }
@@ -148,12 +146,52 @@ public sealed class SettingsStore : ISettingsStore
         }
         if (unscaledTime - since >= AutoSaveDelay)
         {
-            Save();
-            if (IsDirty)
+            // The bytes are made here, so the values are never read from two threads.
+            var bytes = Serialize();
+            changed = false;
+            dirtySince = null;
+            writing = Task.Run(() => Write(bytes));
+        }
+    }
+
+    /// <summary>Replaces the file with the bytes (temporary file, flush, rename); the failure, or null.</summary>
+    private Exception? Write(byte[] bytes)
+    {
+        var temporary = FilePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                // Failed: try again after another delay rather than every frame.
-                dirtySince = unscaledTime;
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
             }
+            File.Move(temporary, FilePath, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temporary);
+            return e;
+        }
+    }
+
+    private void Report(Exception? failure)
+    {
+        if (failure is null)
+        {
+            if (failing)
+            {
+                failing = false;
+                log.Line($"Stored settings saved again to {FilePath}.");
+            }
+            return;
+        }
+        // Kept in memory and tried again after another delay, not every frame.
+        changed = true;
+        if (!failing)
+        {
+            failing = true;
+            log.Line($"Could not save the stored settings to {FilePath}: {failure.Message} (kept in memory; retrying).");
         }
     }
 
@@ -166,7 +204,7 @@ public sealed class SettingsStore : ISettingsStore
             return;
         }
         values[key] = value;
-        IsDirty = true;
+        changed = true;
     }
 
     private void Load()

@@ -303,6 +303,8 @@ public sealed class SettingsStoreTests : IDisposable
         store.Tick(10f + SettingsStore.AutoSaveDelay - 0.1f);
         Assert.False(File.Exists(store.FilePath));
         store.Tick(10f + SettingsStore.AutoSaveDelay);
+        // The write runs beside the game; nothing else writes the file here.
+        store.WaitForWrites();
         Assert.False(store.IsDirty);
         Assert.Equal(5, Open().GetInt("Coin"));
 
@@ -327,6 +329,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.Save();
         store.Tick(0f);
         store.Tick(SettingsStore.AutoSaveDelay);
+        store.WaitForWrites();
 
         Assert.True(store.IsDirty);
         Assert.Contains("Could not save the stored settings", Assert.Single(lines), StringComparison.Ordinal);
@@ -337,6 +340,25 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.IsDirty);
         Assert.Equal(2, lines.Count);
         Assert.Equal(5, Open().GetInt("Coin"));
+    }
+
+    [Fact]
+    public void A_change_made_while_a_timed_write_runs_is_kept_and_a_save_waits_for_that_write()
+    {
+        var store = Open();
+        store.SetInt("Coin", 5);
+        store.Tick(0f);
+        store.Tick(SettingsStore.AutoSaveDelay);
+        // Not on the disk for sure until the write's result is taken.
+        Assert.True(store.IsDirty);
+
+        store.SetInt("Coin", 6);
+        store.Tick(SettingsStore.AutoSaveDelay + 0.1f);
+        store.Save();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(6, Open().GetInt("Coin"));
+        Assert.Empty(Directory.GetFiles(temp.Path, "*.tmp"));
     }
 
     [Fact]
