@@ -54,6 +54,8 @@ public class HeadlessHostTests
         host.Run(10 + (int)(SettingsStore.AutoSaveDelay * 60) - 5);
         Assert.False(File.Exists(path));
         host.Run(10);
+        // The timed write runs beside the game; wait for it rather than for a time.
+        host.Settings.WaitForWrites();
         Assert.True(File.Exists(path));
         Assert.Equal(10, new SettingsStore(host.DataFolder, new Log(), host.Clock).GetInt("frame"));
     }
