@@ -23,6 +23,8 @@ public sealed class WholeBattleTests
     [Fact]
     public void A_hero_standing_still_loses_level_1() => Assert.Equal(LevelOutcome.Lost, Play(autoplay: false));
 
-    [Fact]
-    public void The_autoplay_sword_hero_wins_level_1() => Assert.Equal(LevelOutcome.Won, Play(autoplay: true));
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_autoplay_sword_and_shield_heroes_win_level_1(int hero) => Assert.Equal(LevelOutcome.Won, Play(autoplay: true, hero));
 }
