@@ -43,7 +43,8 @@ public sealed class ColliderMonsterCung : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (spent || other.GameObject.Layer != playerLayer)
+        // The hero's body, not his reach or weapon boxes (triggers on the same layer).
+        if (spent || other.GameObject.Layer != playerLayer || other.IsTrigger)
         {
             return;
         }

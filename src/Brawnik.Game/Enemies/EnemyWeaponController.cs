@@ -13,7 +13,9 @@ public sealed class EnemyWeaponController : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GameObject.Layer != playerLayer || IsShielded(other.GameObject))
+        // Only the hero's body: his reach and weapon boxes are triggers on the same layer, and a blade meeting them
+        // would hurt him from further away than it is drawn, and twice.
+        if (other.GameObject.Layer != playerLayer || other.IsTrigger || IsShielded(other.GameObject))
         {
             return;
         }

@@ -207,6 +207,27 @@ public class EnemyControllTests
     }
 
     [Fact]
+    public void A_blade_hurts_the_heros_body_once_whatever_reach_the_hero_carries()
+    {
+        static int HurtsIn6Seconds(bool reach)
+        {
+            var arena = new Arena();
+            if (reach)
+            {
+                // The hero's reach: a trigger circle ahead of him on his own layer, as the battle's heroes carry.
+                arena.HeroObject.AddComponent(new CircleCollider2D { Radius = 0.9f, Offset = new Vector2(0.85f, 1.1f), IsTrigger = true });
+            }
+            arena.Spawn(Grunt, 1.4f);
+            arena.Seconds(6f);
+            return arena.Hurts.Count;
+        }
+
+        var plain = HurtsIn6Seconds(reach: false);
+        Assert.True(plain > 0);
+        Assert.Equal(plain, HurtsIn6Seconds(reach: true));
+    }
+
+    [Fact]
     public void An_arrow_applies_the_attack_of_the_archer_that_shot_it()
     {
         var arena = new Arena();
