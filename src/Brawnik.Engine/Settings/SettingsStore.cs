@@ -43,7 +43,7 @@ public sealed class SettingsStore : ISettingsStore
     private bool failing;
     private bool changed;
 
-    // The write <see cref="Tick"/> started on the thread pool: a flush to the disk takes milliseconds, which would
+    // The write Tick started on the thread pool: a flush to the disk takes milliseconds, which would
     // show as a stutter on the frame that saves. Its result (null or the failure) is taken on the game's thread.
     private Task<Exception?>? writing;
 
