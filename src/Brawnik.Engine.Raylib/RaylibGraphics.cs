@@ -287,7 +287,16 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         UseRaylib();
         // Gradients are mostly large (skies, bars): one white texel instead of the disc's centre, as in QuadRect.
         Raylib_cs.Raylib.SetShapesTexture(white, new Rectangle(0, 0, 1, 1));
+        var opaque = t.A == 255 && b.A == 255 && rect.Width * rect.Height * deviceScale * deviceScale >= OpaqueFillPixels;
+        if (opaque)
+        {
+            BeginOpaque();
+        }
         Raylib_cs.Raylib.DrawRectangleGradientEx(Rl(rect), t, b, b, t);
+        if (opaque)
+        {
+            EndOpaque();
+        }
         UseDiscForShapes();
     }
 
@@ -448,9 +457,10 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     /// <summary>
     /// The painting is recorded first; its hash names the texture in the cache, so a texture painted before (by the
     /// same drawing, fonts and method) is loaded instead of painted. Otherwise it is painted on the GPU at up to four
-    /// times its size, shrunk there by a box filter, read back once at its own size for the mipmaps, and kept.
+    /// times its size, shrunk there by a box filter, read back once at its own size for the mipmaps, and kept. The cache
+    /// holds the whole chain either way; a texture without mipmaps uploads its first level alone.
     /// </summary>
-    public TextureId CreateTexture(int width, int height, Action<IGraphics> paint)
+    public TextureId CreateTexture(int width, int height, Action<IGraphics> paint, bool mipmaps = true)
     {
         ArgumentNullException.ThrowIfNull(paint);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -471,7 +481,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             }
             pixels = made;
         }
-        var texture = Upload(pixels.Value.Span, width, height);
+        var texture = mipmaps ? Upload(pixels.Value.Span, width, height) : UploadLevel0(pixels.Value.Span[..length], width, height);
         if (key is not null)
         {
             cache?.MarkUsed(key);
@@ -584,7 +594,16 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         if (rect.Width * rect.Height * deviceScale * deviceScale >= LargeFillPixels)
         {
+            var opaque = color.A == 255 && rect.Width * rect.Height * deviceScale * deviceScale >= OpaqueFillPixels;
+            if (opaque)
+            {
+                BeginOpaque();
+            }
             Quad(white, new Rectangle(0, 0, 1, 1), Rl(rect), Vector2.Zero, 0f, color);
+            if (opaque)
+            {
+                EndOpaque();
+            }
         }
         else
         {
@@ -594,6 +613,28 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
 
     /// <summary>From this many pixels up a filled rectangle is drawn from <see cref="white"/> (see <see cref="QuadRect"/>).</summary>
     private const float LargeFillPixels = 128 * 128;
+
+    /// <summary>
+    /// From this many pixels up an opaque fill (a sky, a screen's backdrop) is drawn with blending off: the pixels are
+    /// the same, and a software renderer writes them without reading what lies beneath. Each such fill ends the batch
+    /// twice, so small ones stay blended.
+    /// </summary>
+    private const float OpaqueFillPixels = 256 * 256;
+
+    private void BeginOpaque()
+    {
+        FlushQuads();
+        Rlgl.DrawRenderBatchActive();
+        raylibQueued = false;
+        Rlgl.DisableColorBlend();
+    }
+
+    private void EndOpaque()
+    {
+        FlushQuads();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     /// <summary>A textured quad as raylib's DrawTexturePro places it (a negative source width or height mirrors it), queued in the renderer's own batch.</summary>
     private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, RlColor tint)
@@ -726,6 +767,17 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         UseMipFilter(texture);
+        return texture;
+    }
+
+    private static Texture2D UploadLevel0(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(new RlImage { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
 

@@ -67,7 +67,7 @@ public sealed class RecordingGraphics : IGraphics
 
     public Vector2 MeasureText(string text, float size, bool bold = false) => new(text.Length * CharWidth(size), size);
 
-    public TextureId CreateTexture(int width, int height, Action<IGraphics> paint)
+    public TextureId CreateTexture(int width, int height, Action<IGraphics> paint, bool mipmaps = true)
     {
         ArgumentNullException.ThrowIfNull(paint);
         var id = new TextureId(nextTexture++, width, height);

@@ -6,7 +6,8 @@ namespace Brawnik.Engine.Animation;
 /// <summary>
 /// The shape attachments of a skeleton drawn once into textures (pages), each beside a white silhouette of itself.
 /// Rows of cells are packed by height into pages of at most <see cref="MaximumPageSize"/> pixels a side; a part
-/// too large for a page is drawn smaller, which only costs sharpness.
+/// too large for a page is drawn smaller, which only costs sharpness. Parts are painted at the pixels per unit they
+/// are shown at, so the pages have no mipmaps.
 /// </summary>
 public sealed class SkeletonAtlas
 {
@@ -98,7 +99,7 @@ public sealed class SkeletonAtlas
                     Paint(g, e.Cell.Shape, inner, silhouette: false);
                     Paint(g, e.Cell.Shape, inner with { X = inner.X + e.Cell.Width + 2 * Padding }, silhouette: true);
                 }
-            });
+            }, mipmaps: false);
             foreach (var e in onPage)
             {
                 var shape = e.Cell.Shape;

@@ -85,7 +85,7 @@ public sealed class NullGraphics : IGraphics
         return new Vector2(widest, size + (lines - 1) * size * IGraphics.LineSpacing);
     }
 
-    public TextureId CreateTexture(int width, int height, Action<IGraphics> paint)
+    public TextureId CreateTexture(int width, int height, Action<IGraphics> paint, bool mipmaps = true)
     {
         ArgumentNullException.ThrowIfNull(paint);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);

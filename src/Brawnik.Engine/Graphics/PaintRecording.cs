@@ -185,7 +185,7 @@ public sealed class PaintRecording : IGraphics
     public Vector2 MeasureText(string text, float size, bool bold = false) => measure.MeasureText(text, size, bold);
 
     /// <exception cref="InvalidOperationException">Always: a texture is not made while another is painted.</exception>
-    public TextureId CreateTexture(int width, int height, Action<IGraphics> paint) =>
+    public TextureId CreateTexture(int width, int height, Action<IGraphics> paint, bool mipmaps = true) =>
         throw new InvalidOperationException("A texture cannot be made while another is being painted.");
 
     public void DrawTexture(TextureId texture, RectF source, RectF destination, Vector2 origin, float degrees, Color tint)

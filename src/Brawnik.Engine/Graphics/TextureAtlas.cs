@@ -14,11 +14,14 @@ public sealed class TextureAtlas
     private readonly List<Piece> pieces = [];
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly int padding;
+    private readonly bool mipmaps;
 
-    public TextureAtlas(int padding = 2)
+    /// <summary>An atlas whose pieces are only shown at about their painted size passes <paramref name="mipmaps"/> false.</summary>
+    public TextureAtlas(int padding = 2, bool mipmaps = true)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
         this.padding = padding;
+        this.mipmaps = mipmaps;
     }
 
     public TextureId Texture { get; private set; }
@@ -64,12 +67,14 @@ public sealed class TextureAtlas
                 pieces[i].Paint(g, places[i]);
                 g.PopClip();
             }
-        });
+        }, mipmaps);
         for (var i = 0; i < pieces.Count; i++)
         {
             sprites[pieces[i].Name] = Sprite.FromTexture(Texture, places[i], pieces[i].Name);
         }
     }
+
+    public bool Contains(string name) => pieces.Exists(p => p.Name == name);
 
     public Sprite this[string name]
     {

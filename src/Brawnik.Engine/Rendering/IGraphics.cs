@@ -55,8 +55,12 @@ public interface IGraphics
     /// <summary>The width of the longest line and the height of all lines, as <see cref="DrawText"/> lays them out.</summary>
     Vector2 MeasureText(string text, float size, bool bold = false);
 
-    /// <summary>Paints once into a new texture (at start-up, for atlases of art drawn by code).</summary>
-    TextureId CreateTexture(int width, int height, Action<IGraphics> paint);
+    /// <summary>
+    /// Paints once into a new texture (at start-up, for atlases of art drawn by code). Art that is only ever shown at
+    /// about the size it was painted passes <paramref name="mipmaps"/> false: smaller copies would never be read, and
+    /// choosing between them costs a software renderer time on every pixel.
+    /// </summary>
+    TextureId CreateTexture(int width, int height, Action<IGraphics> paint, bool mipmaps = true);
 
     /// <summary>
     /// Draws part of a texture into <paramref name="destination"/>, rotated about <paramref name="origin"/> (pixels from

@@ -17,14 +17,19 @@ public sealed class SceneryArt
     /// <summary>Atlas pixels per world unit: the battle camera shows 1280 pixels across 16.6 units.</summary>
     public const float PixelsPerUnit = 1280f / 16.6f;
 
-    private readonly TextureAtlas atlas;
+    private readonly TextureAtlas layers;
+    private readonly TextureAtlas pieces;
 
-    private SceneryArt(TextureAtlas atlas) => this.atlas = atlas;
+    private SceneryArt(TextureAtlas layers, TextureAtlas pieces)
+    {
+        this.layers = layers;
+        this.pieces = pieces;
+    }
 
-    public Sprite this[string name] => atlas[name];
+    public Sprite this[string name] => layers.Contains(name) ? layers[name] : pieces[name];
 
     /// <summary>The world size of a piece shown one atlas pixel per screen pixel.</summary>
-    public Vector2 WorldSize(string name) => atlas[name].Region.Size / PixelsPerUnit;
+    public Vector2 WorldSize(string name) => this[name].Region.Size / PixelsPerUnit;
 
     /// <summary>The game's scenery atlas, painted the first time a battle asks for it.</summary>
     public static SceneryArt Of(GameWorld game)
@@ -34,26 +39,31 @@ public sealed class SceneryArt
         {
             return made;
         }
+        // The layers cover most of the screen and are never shown smaller than painted, so they need no mipmaps (a
+        // software renderer pays for choosing among them on every pixel); the small pieces shrink as particles and
+        // pickups and keep theirs.
+        var layers = new TextureAtlas(padding: 4, mipmaps: false);
+        layers.Add("mountains", 640, 220, Mountains);
+        layers.Add("hills", 640, 180, Hills);
+        layers.Add("trees", 640, 260, Trees);
+        layers.Add("ground", 320, 150, GroundStrip);
+        layers.Add("clouds", 640, 170, Clouds);
+        layers.Add("bolt", 120, 420, Bolt);
         var atlas = new TextureAtlas(padding: 4);
-        atlas.Add("mountains", 640, 220, Mountains);
-        atlas.Add("hills", 640, 180, Hills);
-        atlas.Add("trees", 640, 260, Trees);
-        atlas.Add("ground", 320, 150, GroundStrip);
-        atlas.Add("clouds", 640, 170, Clouds);
         atlas.Add("grass1", 64, 40, (g, r) => Tuft(g, r, Color.FromHex("#3f8f3a"), 5));
         atlas.Add("grass2", 80, 52, (g, r) => Tuft(g, r, Color.FromHex("#5aa843"), 7));
         atlas.Add("flower", 48, 56, Flower);
         atlas.Add("rock", 72, 44, Rock);
         atlas.Add("drop", 8, 40, Drop);
         atlas.Add("leaf", 32, 24, Leaf);
-        atlas.Add("bolt", 120, 420, Bolt);
         atlas.Add("arrow", 120, 90, Arrow);
         atlas.Add("coin", 64, 64, Coin);
         atlas.Add("gem", 56, 72, Gem);
         atlas.Add("potion", 56, 72, Potion);
         atlas.Add("glow", 48, 48, Glow);
+        layers.Build(game.Graphics.Device);
         atlas.Build(game.Graphics.Device);
-        var art = new SceneryArt(atlas);
+        var art = new SceneryArt(layers, atlas);
         game.Attach(art);
         return art;
     }

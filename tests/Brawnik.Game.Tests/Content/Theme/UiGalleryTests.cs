@@ -211,7 +211,7 @@ public class UiGalleryTests
 
         public Vector2 MeasureText(string text, float size, bool bold = false) => new(text.Length * size * 0.55f, size);
 
-        public TextureId CreateTexture(int width, int height, Action<IGraphics> paint)
+        public TextureId CreateTexture(int width, int height, Action<IGraphics> paint, bool mipmaps = true)
         {
             paint(this);
             return new TextureId(++textures, width, height);
