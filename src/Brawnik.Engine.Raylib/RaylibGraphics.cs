@@ -257,6 +257,18 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return image;
     }
 
+    /// <summary>
+    /// Draws what is queued and flushes the GL stream: a software renderer then rasterises it on its worker threads
+    /// while this thread goes on queueing the rest of the frame.
+    /// </summary>
+    public void Submit()
+    {
+        FlushQuads();
+        Rlgl.DrawRenderBatchActive();
+        raylibQueued = false;
+        GlFlush.Call();
+    }
+
     public void Clear(Color color)
     {
         FlushQuads();

@@ -30,6 +30,8 @@ public sealed class RecordingGraphics : IGraphics
 
     public void Clear(Color color) => Add("Clear", default, color);
 
+    public void Submit() => Add("Submit", default, default);
+
     public void FillRect(RectF rect, Color color) => Add("FillRect", rect, color);
 
     public void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color) =>

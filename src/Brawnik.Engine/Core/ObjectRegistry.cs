@@ -9,9 +9,10 @@ internal sealed class ObjectRegistry
     private readonly List<Component> components = [];
     private readonly List<Component> drawables = [];
 
-    public IReadOnlyList<GameObject> Objects => objects;
+    // Lists rather than interfaces: the look-ups walk them every frame, and an interface's enumerator is allocated.
+    public List<GameObject> Objects => objects;
 
-    public IReadOnlyList<Component> Components => components;
+    public List<Component> Components => components;
 
     /// <summary>The components that draw (world or screen drawables), in registration order.</summary>
     public IReadOnlyList<Component> Drawables => drawables;

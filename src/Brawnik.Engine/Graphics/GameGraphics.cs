@@ -215,9 +215,20 @@ public sealed class GameGraphics
             if (wi < worldCount && world[wi].SceneKey == key)
             {
                 var view = ViewFor(world[wi].Scene);
+                var backdropSubmitted = false;
                 while (wi < worldCount && world[wi].SceneKey == key)
                 {
                     ref readonly var e = ref world[wi++];
+                    if (!backdropSubmitted && e.Order >= 0)
+                    {
+                        // The backdrop (the negative orders: sky and scenery, most of the screen's pixels) goes to the
+                        // renderer first, so a software one fills it while the characters and effects are drawn.
+                        backdropSubmitted = true;
+                        if (wi > 1 && world[wi - 2].SceneKey == key && world[wi - 2].Order < 0)
+                        {
+                            device.Submit();
+                        }
+                    }
                     if (e.Sprite is not null)
                     {
                         // Counted even when it lies off the canvas, as every other drawable is.

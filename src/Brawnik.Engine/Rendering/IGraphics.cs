@@ -20,6 +20,14 @@ public interface IGraphics
 
     void Clear(Color color);
 
+    /// <summary>
+    /// Hands what is drawn so far to the renderer, which can start on it while the rest of the frame is drawn. Only
+    /// worth it once or twice a frame, after a large part of it; a device that draws at once ignores it.
+    /// </summary>
+    void Submit()
+    {
+    }
+
     void FillRect(RectF rect, Color color);
 
     void FillRectRotated(Vector2 center, Vector2 size, float degrees, Color color);

@@ -176,6 +176,33 @@ public class FrameDrawingTests
         Assert.Same(game.Find("Camera")!.GetComponent<Camera>(), Camera.Main(game));
     }
 
+    [Theory]
+    [InlineData(new[] { -100, -10, 0, 5 }, 2)]
+    [InlineData(new[] { -3 }, -1)]
+    [InlineData(new[] { 0, 4 }, -1)]
+    public void The_backdrop_is_handed_to_the_renderer_once_before_the_first_drawable_of_order_zero_or_more(int[] orders, int submitAt)
+    {
+        var game = RenderFixture.WithScene(s =>
+        {
+            foreach (var order in orders)
+            {
+                s.CreateObject($"o{order}").AddComponent(new SpriteRenderer { Sprite = Sprite.Rectangle, SortingOrder = order, Color = Color.FromHex($"#0000{order + 128:x2}") });
+            }
+        });
+        var graphics = new RecordingGraphics();
+        game.Graphics.Device = graphics;
+
+        game.Graphics.DrawFrame();
+
+        var drawn = graphics.Calls.Where(c => c.Kind != "Clear").Select(c => c.Kind == "Submit" ? "submit" : $"{c.Color.B - 128}").ToList();
+        List<string> expected = [.. orders.Select(o => $"{o}")];
+        if (submitAt >= 0)
+        {
+            expected.Insert(submitAt, "submit");
+        }
+        Assert.Equal(expected, drawn);
+    }
+
     [Fact]
     public void Drawing_a_frame_of_sprites_particles_and_a_screen_layer_allocates_nothing()
     {

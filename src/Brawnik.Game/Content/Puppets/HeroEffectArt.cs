@@ -23,6 +23,14 @@ public static class HeroEffectArt
     public const string Ring = "ring";
     public const string Vignette = "vignette";
 
+    /// <summary>The vignette's size in atlas pixels, and how far its red bands reach in from the sides and from the top and bottom.</summary>
+    public static readonly Vector2 VignetteSize = new(320, 180);
+
+    public static readonly Vector2 VignetteFrame = new(VignetteBands * VignetteStep + 8, VignetteBands * VignetteStep * 0.62f + 8);
+
+    private const int VignetteBands = 24;
+    private const float VignetteStep = 2.2f;
+
     private static readonly ConditionalWeakTable<IGraphics, TextureAtlas> Atlases = [];
     private static readonly ConditionalWeakTable<IGraphics, Dictionary<string, SkeletonData>> Skeletons = [];
 
@@ -67,7 +75,7 @@ public static class HeroEffectArt
         atlas.Add(Spark, 48, 48, PaintSpark);
         atlas.Add(Flame, 48, 72, PaintFlame);
         atlas.Add(Ring, 96, 96, PaintRing);
-        atlas.Add(Vignette, 320, 180, PaintVignette);
+        atlas.Add(Vignette, (int)VignetteSize.X, (int)VignetteSize.Y, PaintVignette);
         atlas.Build(graphics);
         return atlas;
     }
@@ -147,12 +155,12 @@ public static class HeroEffectArt
 
     private static void PaintVignette(IGraphics g, RectF r)
     {
-        // Bands from the edge inward, fading out, make a soft red frame with a clear middle.
-        const int bands = 36;
-        for (var i = 0; i < bands; i++)
+        // Bands from the edge inward, fading out, make a soft red frame with a clear middle (inside VignetteFrame,
+        // which leaves room for the rounded corners).
+        for (var i = 0; i < VignetteBands; i++)
         {
-            var inset = i * 2.2f;
-            var alpha = MathF.Pow(1f - i / (float)bands, 2.2f) * 0.9f;
+            var inset = i * VignetteStep;
+            var alpha = MathF.Pow(1f - i / (float)VignetteBands, 2.2f) * 0.9f;
             g.StrokeRoundedRect(new RectF(r.X + inset, r.Y + inset * 0.62f, r.Width - 2 * inset, r.Height - 1.24f * inset), 30, 2.6f, Color.FromHex("#b3081c").WithAlpha(alpha));
         }
     }
