@@ -24,9 +24,28 @@ public abstract class Collider2D : Component
     private int shapeVersion;
     private int appliedShapeVersion = -1;
     private int appliedRawLayer = int.MinValue;
+    private int excludeLayers;
 
     private protected Collider2D()
     {
+    }
+
+    /// <summary>
+    /// Layers (a mask, as <see cref="PhysicsWorld.GetMask"/> makes) this collider never touches, on top of what the
+    /// layer matrix allows: a hit box that should meet the foes but not the walls, the ground or the loot its own
+    /// object meets. Every trigger pair costs a shape test each physics step, so pairs nothing reads are best cut.
+    /// </summary>
+    public int ExcludeLayers
+    {
+        get => excludeLayers;
+        set
+        {
+            if (excludeLayers != value)
+            {
+                excludeLayers = value;
+                MarkDirty();
+            }
+        }
     }
 
     /// <summary>A trigger reports overlaps through the trigger callbacks and pushes nothing.</summary>
@@ -254,7 +273,7 @@ public abstract class Collider2D : Component
         appliedRawLayer = GameObject.Layer;
         AppliedLayer = world.ValidLayer(appliedRawLayer, GameObject);
         var category = (Category)(1 << AppliedLayer);
-        var collidesWith = (Category)world.CollisionMask(AppliedLayer);
+        var collidesWith = (Category)(world.CollisionMask(AppliedLayer) & ~excludeLayers);
         if (fixture.CollisionCategories != category)
         {
             fixture.CollisionCategories = category;

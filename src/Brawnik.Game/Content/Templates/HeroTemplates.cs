@@ -233,7 +233,16 @@ public static class HeroTemplates
     {
         var child = hero.CreateChild(name);
         child.Layer = hero.Layer;
-        child.AddComponent(new BoxCollider2D { Size = size, Offset = centre, IsTrigger = true });
+        // A weapon is for the foes: the walls, the ground and the loot it would lie against (the hero at the screen's
+        // edge, coins at his feet) only cost a shape test each physics step, and their touches were nothing to it.
+        var physics = hero.Game.Physics;
+        child.AddComponent(new BoxCollider2D
+        {
+            Size = size,
+            Offset = centre,
+            IsTrigger = true,
+            ExcludeLayers = physics.GetMask(GameLayers.Wall, GameLayers.Ground, GameLayers.Pickup, GameLayers.PickupReach),
+        });
         child.SetActive(active);
         return child;
     }
