@@ -25,6 +25,7 @@ public abstract class Collider2D : Component
     private int appliedShapeVersion = -1;
     private int appliedRawLayer = int.MinValue;
     private int excludeLayers;
+    private bool sweptAgainst = true;
 
     private protected Collider2D()
     {
@@ -35,6 +36,24 @@ public abstract class Collider2D : Component
     /// layer matrix allows: a hit box that should meet the foes but not the walls, the ground or the loot its own
     /// object meets. Every trigger pair costs a shape test each physics step, so pairs nothing reads are best cut.
     /// </summary>
+    /// <summary>
+    /// For a collider without a rigidbody: whether moving bodies are swept against it within a step, so that a fast one
+    /// cannot pass through it between two steps. A floor thick for the speeds around it can turn this off; each body
+    /// resting on it then costs one shape test (and its allocation inside the physics library) less every step.
+    /// </summary>
+    public bool SweptAgainst
+    {
+        get => sweptAgainst;
+        set
+        {
+            sweptAgainst = value;
+            if (staticBody is not null)
+            {
+                staticBody.IgnoreCCD = !value;
+            }
+        }
+    }
+
     public int ExcludeLayers
     {
         get => excludeLayers;
@@ -326,6 +345,7 @@ public abstract class Collider2D : Component
             var frame = PhysicsMath.To2D(Transform.WorldMatrix);
             staticBody = world!.Aether.CreateBody(frame.Translation.ToAether(), PhysicsMath.UpAngle(frame), BodyType.Static);
             staticBody.Tag = this;
+            staticBody.IgnoreCCD = !sweptAgainst;
         }
         return staticBody;
     }

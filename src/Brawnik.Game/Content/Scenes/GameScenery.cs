@@ -123,7 +123,8 @@ internal static class GameScenery
         var ground = scene.CreateObject("Ground");
         ground.Layer = scene.Game.Physics.NameToLayer(GameLayers.Ground);
         ground.Transform.Position = new Vector3((left + right) / 2f, top - thickness / 2f, 0f);
-        ground.AddComponent(new BoxCollider2D { Size = new Vector2(right - left, thickness) });
+        // Thick for anything that falls in a fight, so bodies resting on it are not swept against it each step.
+        ground.AddComponent(new BoxCollider2D { Size = new Vector2(right - left, thickness), SweptAgainst = false });
         var size = art.WorldSize("ground");
         for (var x = left; x < right; x += size.X - 0.02f)
         {
