@@ -38,12 +38,12 @@ mage-skill1      3 5 7 skill1
 mage-skill2      3 5 7 skill2
 warlord-attack1  5 5 7 boss-attack1
 warlord-attack2  5 4 5 boss-attack2
-warlord-attack3  5 4 42 boss-attack3
+warlord-attack3  5 4 1 boss-attack3
 wyrm-attack1    10 1 7 boss-attack1
 wyrm-attack2    10 5 3 boss-attack2
 wyrm-attack3    10 1 11 boss-attack3
 reaper-attack1  15 4 3 boss-attack1
-reaper-attack2  15 2 3 boss-attack2
+reaper-attack2  15 2 2 boss-attack2
 reaper-attack3  15 4 11 boss-attack3
 LIST
 )

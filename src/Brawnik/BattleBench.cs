@@ -103,6 +103,7 @@ internal static class BattleBench
         var frames = 0;
         long steadyBytes = 0;
         var steadyFrames = 0;
+        var frameBytes = new long[1200];
         while (frames < 60 * 400 && state.InstanceCampingControl is not { Settled: true })
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -110,8 +111,9 @@ internal static class BattleBench
             frames++;
             if (frames > 600 && frames <= 1800)
             {
-                steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                steadyFrames++;
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                steadyBytes += bytes;
+                frameBytes[steadyFrames++] = bytes;
             }
         }
         var wall = clock.Elapsed.TotalSeconds;
@@ -122,6 +124,12 @@ internal static class BattleBench
         var outcome = state.InstanceCampingControl?.Outcome.ToString().ToLowerInvariant() ?? "none";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battle-headless benchmark ({run} run): level 1 by autoplay, {outcome} after {frames} frames = {played:0.0} s of game time in {wall:0.00} s: {played / wall:0} times real time; frames 600-1800 allocate {(steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames):0} bytes a frame"));
+        // Most frames only move what is there; the others are those in which something is born (a monster of the next
+        // phase, a coin, an afterimage), which is where a level's allocation comes from.
+        var quiet = frameBytes.AsSpan(0, steadyFrames).Count(0L);
+        Array.Sort(frameBytes, 0, steadyFrames);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  of those {steadyFrames} frames {quiet} allocate nothing (median {(steadyFrames == 0 ? 0 : frameBytes[steadyFrames / 2])} bytes, the largest {(steadyFrames == 0 ? 0 : frameBytes[steadyFrames - 1])})"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  scene built in {load:0} ms before the clock started; {compiled} methods compiled in {compiling:0} ms while it ran; {gc}"));
     }

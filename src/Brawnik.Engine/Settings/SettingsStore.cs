@@ -150,9 +150,13 @@ public sealed class SettingsStore : ISettingsStore
             var bytes = Serialize();
             changed = false;
             dirtySince = null;
-            writing = Task.Run(() => Write(bytes));
+            StartWrite(bytes);
         }
     }
+
+    // A method of its own: the captured bytes live in an object made where the enclosing method starts, which in Tick
+    // was every frame.
+    private void StartWrite(byte[] bytes) => writing = Task.Run(() => Write(bytes));
 
     /// <summary>Replaces the file with the bytes (temporary file, flush, rename); the failure, or null.</summary>
     private Exception? Write(byte[] bytes)
