@@ -507,6 +507,27 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         return new TextureId(textures.Count - 1, width, height);
     }
 
+    public byte[]? ReadPixels(TextureId texture)
+    {
+        if (!texture.IsValid || texture.Value >= textures.Count)
+        {
+            return null;
+        }
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(textures[texture.Value]);
+        try
+        {
+            if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                return null;
+            }
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
     public void DrawTexture(TextureId texture, RectF source, RectF destination, Vector2 origin, float degrees, Color tint)
     {
         if (!texture.IsValid || texture.Value >= textures.Count)

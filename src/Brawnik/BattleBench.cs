@@ -23,6 +23,9 @@ internal static class BattleBench
     private const int WarmUp = 360;
     private const int Measured = 1200;
 
+    /// <summary>Frames after the warm-up within which the crowd must have filled up.</summary>
+    private const int GiveUpFrames = 3600;
+
     /// <summary>The crowded fight in the window, on level 1 with the sword hero unless <paramref name="level"/> or <paramref name="hero"/> say otherwise.</summary>
     public static void Window(GameWorld game, TextWriter output, int seed, string? screenshot, int? level = null, int? hero = null)
     {
@@ -31,14 +34,21 @@ internal static class BattleBench
         host.Attach(game);
         game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
         var crowd = AddCrowd(game);
-        crowd.MeasureFromFrame = game.Time.frameCount + WarmUp;
-        // One run: the window closes when a run ends.
-        host.Run(game, WarmUp + Measured);
+        var firstFrame = game.Time.frameCount + 1;
+        crowd.WarmUpFrames = firstFrame + WarmUp;
+        crowd.MeasuredFrames = Measured;
+        // One run: the window closes when a run ends; the crowd ends it after its measured frames.
+        host.Run(game, WarmUp + Measured + GiveUpFrames);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - crowd.BytesAtMeasureStart;
-        var times = host.FrameTimes.Skip(WarmUp).ToArray();
+        var times = host.FrameTimes.Skip(crowd.MeasureFromFrame - firstFrame).Take(Measured).ToArray();
+        if (times.Length < Measured)
+        {
+            output.WriteLine($"battle benchmark: the crowd never filled up ({times.Length} frames measured)");
+            return;
+        }
         var total = FrameStatistics.Of(times.Select(t => t.Total));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"battle benchmark: level {level ?? 1}, hero {hero ?? 1}, {times.Length} frames after {WarmUp} of warm-up, vsync off, at least {crowd.LowestAlive} monsters alive ({crowd.BossesKept} of them bosses), {game.Graphics.LastDrawnCount} drawables"));
+            $"battle benchmark: level {level ?? 1}, hero {hero ?? 1}, {times.Length} frames from a second after the crowd filled up (frame {crowd.MeasureFromFrame - firstFrame + 1}), vsync off, at least {crowd.LowestAlive} monsters alive ({crowd.BossesKept} of them bosses), {game.Graphics.LastDrawnCount} drawables"));
         output.WriteLine($"  frame     {total}   over 16.7 ms: {times.Count(t => t.Total > Budget)}");
         output.WriteLine($"  step      {FrameStatistics.Of(times.Select(t => t.Step))}");
         output.WriteLine($"  draw      {FrameStatistics.Of(times.Select(t => t.Draw))}");
@@ -53,16 +63,17 @@ internal static class BattleBench
         GameSetup.PrepareBattle(game, level ?? 1, hero ?? 1, autoplay: true, seed, quitWhenSettled: false);
         game.Scenes.LoadSceneNow(Game.Content.Scenes.Game.SceneName);
         var crowd = AddCrowd(game);
-        crowd.MeasureFromFrame = game.Time.frameCount + WarmUp;
+        crowd.WarmUpFrames = game.Time.frameCount + 1 + WarmUp;
         var input = new RawInputState();
         var times = new double[Measured];
-        for (var i = 0; i < WarmUp + Measured; i++)
+        var measured = 0;
+        for (var i = 0; i < WarmUp + Measured + GiveUpFrames && measured < Measured; i++)
         {
             var start = Stopwatch.GetTimestamp();
             GameLoop.Frame(game, input, GameLoop.HeadlessFrameSeconds);
-            if (i >= WarmUp)
+            if (game.Time.frameCount >= crowd.MeasureFromFrame)
             {
-                times[i - WarmUp] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                times[measured++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - crowd.BytesAtMeasureStart;

@@ -12,8 +12,11 @@ public sealed class Sprite
 
     public static readonly Sprite Circle = new("Circle", default, default, SpriteShape.Circle, null);
 
-    private Sprite(string name, TextureId texture, RectF region, SpriteShape shape, SpritePainter? painter)
+    private readonly RectF[]? parts;
+
+    private Sprite(string name, TextureId texture, RectF region, SpriteShape shape, SpritePainter? painter, RectF[]? parts = null)
     {
+        this.parts = parts;
         Name = name;
         Texture = texture;
         Region = region;
@@ -43,6 +46,20 @@ public sealed class Sprite
         return new Sprite(name, texture, region, SpriteShape.Rectangle, null);
     }
 
+    /// <summary>
+    /// A region of which only <paramref name="parts"/> (rectangles of the texture inside the region, side by side)
+    /// hold visible pixels: drawn upright it draws those alone, the same picture for fewer pixels filled.
+    /// </summary>
+    public static Sprite FromTexture(TextureId texture, RectF region, IReadOnlyList<RectF> parts, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var plain = FromTexture(texture, region, name);
+        return new Sprite(plain.Name, texture, region, SpriteShape.Rectangle, null, [.. parts]);
+    }
+
+    /// <summary>The rectangles holding the region's visible pixels, when the sprite was made with them.</summary>
+    public IReadOnlyList<RectF>? Parts => parts;
+
     public static Sprite FromTexture(TextureId texture, string name = "") =>
         FromTexture(texture, new RectF(0, 0, texture.Width, texture.Height), name);
 
@@ -58,6 +75,11 @@ public sealed class Sprite
         if (Painter is not null)
         {
             Painter(graphics, quad, tint);
+            return;
+        }
+        if (IsTexture && parts is not null && quad.Degrees == 0f)
+        {
+            DrawParts(graphics, quad, tint, parts);
             return;
         }
         if (IsTexture)
@@ -87,6 +109,23 @@ public sealed class Sprite
         else
         {
             graphics.FillRectRotated(quad.Center, quad.Size, quad.Degrees, tint);
+        }
+    }
+
+    private void DrawParts(IGraphics graphics, in SpriteQuad quad, Color tint, RectF[] pieces)
+    {
+        var rect = quad.Rect;
+        var sx = rect.Width / Region.Width;
+        var sy = rect.Height / Region.Height;
+        foreach (var p in pieces)
+        {
+            var x = p.X - Region.X;
+            var y = p.Y - Region.Y;
+            // Mirrored, a part lands on the other side of the quad and reads its source backwards.
+            var dx = quad.FlipX ? Region.Width - x - p.Width : x;
+            var dy = quad.FlipY ? Region.Height - y - p.Height : y;
+            var source = new RectF(p.X, p.Y, quad.FlipX ? -p.Width : p.Width, quad.FlipY ? -p.Height : p.Height);
+            graphics.DrawTexture(Texture, source, new RectF(rect.X + dx * sx, rect.Y + dy * sy, p.Width * sx, p.Height * sy), System.Numerics.Vector2.Zero, 0f, tint);
         }
     }
 

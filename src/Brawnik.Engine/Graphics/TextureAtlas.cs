@@ -15,13 +15,20 @@ public sealed class TextureAtlas
     private readonly Dictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
     private readonly int padding;
     private readonly bool mipmaps;
+    private readonly bool trimmed;
 
-    /// <summary>An atlas whose pieces are only shown at about their painted size passes <paramref name="mipmaps"/> false.</summary>
-    public TextureAtlas(int padding = 2, bool mipmaps = true)
+    /// <summary>
+    /// An atlas whose pieces are only shown at about their painted size passes <paramref name="mipmaps"/> false. A
+    /// <paramref name="trimmed"/> one reads its pixels back once built and gives each piece the columns that hold
+    /// its visible pixels (see <see cref="SpriteTrim"/>): for wide, ragged pieces such as a skyline, whose empty
+    /// parts would otherwise be filled every frame for nothing.
+    /// </summary>
+    public TextureAtlas(int padding = 2, bool mipmaps = true, bool trimmed = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
         this.padding = padding;
         this.mipmaps = mipmaps;
+        this.trimmed = trimmed;
     }
 
     public TextureId Texture { get; private set; }
@@ -68,9 +75,12 @@ public sealed class TextureAtlas
                 g.PopClip();
             }
         }, mipmaps);
+        var pixels = trimmed ? graphics.ReadPixels(Texture) : null;
         for (var i = 0; i < pieces.Count; i++)
         {
-            sprites[pieces[i].Name] = Sprite.FromTexture(Texture, places[i], pieces[i].Name);
+            sprites[pieces[i].Name] = pixels is null
+                ? Sprite.FromTexture(Texture, places[i], pieces[i].Name)
+                : Sprite.FromTexture(Texture, places[i], SpriteTrim.Columns(pixels, width, places[i]), pieces[i].Name);
         }
     }
 

@@ -71,6 +71,12 @@ public interface IGraphics
     TextureId CreateTexture(int width, int height, Action<IGraphics> paint, bool mipmaps = true);
 
     /// <summary>
+    /// The pixels of a texture this device made, RGBA rows from the top, read back once (for an atlas that trims its
+    /// pieces to what they show); null where the device keeps no pixels.
+    /// </summary>
+    byte[]? ReadPixels(TextureId texture) => null;
+
+    /// <summary>
     /// Draws part of a texture into <paramref name="destination"/>, rotated about <paramref name="origin"/> (pixels from
     /// the destination's top left); a negative source width mirrors it.
     /// </summary>

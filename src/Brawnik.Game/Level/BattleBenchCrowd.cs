@@ -31,8 +31,20 @@ public sealed class BattleBenchCrowd : Component
     /// <summary>How many of the level's bosses the crowd keeps in the fight.</summary>
     public int BossesKept => levelBosses?.Count ?? 0;
 
-    /// <summary>The frame from which the lowest count is kept and the bytes allocated are counted.</summary>
-    public int MeasureFromFrame;
+    /// <summary>Frames before which measuring never starts: the first ones load and compile.</summary>
+    public int WarmUpFrames;
+
+    /// <summary>Frames measured; the game quits after them (0: it runs on).</summary>
+    public int MeasuredFrames;
+
+    /// <summary>
+    /// The first measured frame: a second after the crowd is first full, and not before <see cref="WarmUpFrames"/>.
+    /// Counted in frames alone, the warm-up of a fast renderer ended before the level had let a monster in.
+    /// </summary>
+    public int MeasureFromFrame { get; private set; } = int.MaxValue;
+
+    /// <summary>Frames of fighting between the crowd being full and the first measured frame.</summary>
+    public const int SettleFrames = 60;
 
     /// <summary>Bytes this thread had allocated when the measured frames began.</summary>
     public long BytesAtMeasureStart { get; private set; }
@@ -43,6 +55,10 @@ public sealed class BattleBenchCrowd : Component
         {
             LowestAlive = int.MaxValue;
             BytesAtMeasureStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+        if (MeasuredFrames > 0 && Time.frameCount >= (long)MeasureFromFrame + MeasuredFrames - 1)
+        {
+            Game.Quit();
         }
         var level = Data.State.GameState.Of(Game).InstanceCampingControl;
         if (level is not { update: true } || Monsters.Count == 0 || Time.time < nextCheck)
@@ -70,6 +86,10 @@ public sealed class BattleBenchCrowd : Component
             enemy.m_fCurrentHP = enemy.m_fMaxHP;
         }
         LowestAlive = Math.Min(LowestAlive, alive);
+        if (MeasureFromFrame == int.MaxValue && alive >= Alive)
+        {
+            MeasureFromFrame = Math.Max(Time.frameCount + SettleFrames, WarmUpFrames);
+        }
         var camera = Camera.Main(Game)?.Transform.Position.X ?? 0f;
         var around = level.HeroObject?.Transform.Position.X ?? camera;
         for (var i = bossesAlive; i < levelBosses.Count; i++)

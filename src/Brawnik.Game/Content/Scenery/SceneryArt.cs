@@ -40,9 +40,10 @@ public sealed class SceneryArt
             return made;
         }
         // The layers cover most of the screen and are never shown smaller than painted, so they need no mipmaps (a
-        // software renderer pays for choosing among them on every pixel); the small pieces shrink as particles and
-        // pickups and keep theirs.
-        var layers = new TextureAtlas(padding: 4, mipmaps: false);
+        // software renderer pays for choosing among them on every pixel), and each is drawn as the columns its
+        // skyline fills rather than as a rectangle of mostly sky; the small pieces shrink as particles and pickups and
+        // keep their mipmaps.
+        var layers = new TextureAtlas(padding: 4, mipmaps: false, trimmed: true);
         layers.Add("mountains", 640, 220, Mountains);
         layers.Add("hills", 640, 180, Hills);
         layers.Add("trees", 640, 260, Trees);
