@@ -305,8 +305,9 @@ public abstract class Collider2D : Component
 
     private void AddFixture()
     {
-        fixture!.IsSensor = isTrigger;
-        fixture.Shape.Density = isTrigger ? 0f : 1f;
+        // A trigger is an ordinary fixture whose contacts never reach the solver (see PhysicsWorld's PreSolve):
+        // Aether tests a sensor pair with a shape test that allocates two arrays every step.
+        fixture!.Shape.Density = isTrigger ? 0f : 1f;
         AppliedTrigger = isTrigger;
         appliedRawLayer = int.MinValue;
         // Aether filters a fixture only once it is on a body.
@@ -331,7 +332,6 @@ public abstract class Collider2D : Component
         {
             return;
         }
-        fixture.IsSensor = isTrigger;
         // Triggers carry no mass, so switching one changes the body's balance.
         fixture.Shape.Density = isTrigger ? 0f : 1f;
         AppliedTrigger = isTrigger;

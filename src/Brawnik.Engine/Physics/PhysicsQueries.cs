@@ -82,7 +82,7 @@ internal sealed class PhysicsQueries
         collider = (fixture.Tag as Collider2D)!;
         return collider is not null
             && (mask & (1 << collider.AppliedLayer)) != 0
-            && (world.QueriesHitTriggers || !fixture.IsSensor);
+            && (world.QueriesHitTriggers || !collider.AppliedTrigger);
     }
 
     private bool ReportOverlap(Fixture fixture)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace Brawnik.Engine.Physics;
 
@@ -38,9 +40,22 @@ public sealed class PhysicsWorld
         Aether = new World(new Vector2(0f, -9.81f).ToAether());
         Aether.ContactManager.BeginContact = contacts.OnBegin;
         Aether.ContactManager.EndContact = contacts.OnEnd;
+        Aether.ContactManager.PreSolve = KeepTriggersOutOfTheSolver;
         queries = new PhysicsQueries(this);
         Array.Fill(collisionMasks, uint.MaxValue);
         layerNames[0] = DefaultLayer;
+    }
+
+    /// <summary>
+    /// Called for every touching contact each time it is updated, after Aether has switched it on again: a trigger's
+    /// touch is reported but pushes nothing, and is never swept against.
+    /// </summary>
+    private static void KeepTriggersOutOfTheSolver(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { AppliedTrigger: true } || contact.FixtureB.Tag is Collider2D { AppliedTrigger: true })
+        {
+            contact.Enabled = false;
+        }
     }
 
     /// <summary>Metres per second squared; (0, -9.81) unless the game sets it.</summary>

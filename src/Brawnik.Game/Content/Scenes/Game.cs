@@ -121,10 +121,12 @@ public static class Game
         var wallLayer = scene.Game.Physics.NameToLayer(GameLayers.Wall);
         var box1 = cameraObject.CreateChild("Box1");
         box1.Layer = wallLayer;
-        box1.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f, WallHeight) });
+        // Not swept against: the hero walks and is knocked at a few units a second, a tenth of a wall a step, and a
+        // dash moves him by placing him.
+        box1.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f, WallHeight), SweptAgainst = false });
         var box2 = cameraObject.CreateChild("Box2");
         box2.Layer = wallLayer;
-        box2.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f, WallHeight) });
+        box2.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f, WallHeight), SweptAgainst = false });
 
         var navigator = cameraObject.CreateChild("Navigator");
         navigator.Transform.LocalPosition = new Vector3(6.2f, 1.6f, 10f);
