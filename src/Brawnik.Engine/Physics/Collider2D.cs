@@ -32,11 +32,6 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>
-    /// Layers (a mask, as <see cref="PhysicsWorld.GetMask"/> makes) this collider never touches, on top of what the
-    /// layer matrix allows: a hit box that should meet the foes but not the walls, the ground or the loot its own
-    /// object meets. Every trigger pair costs a shape test each physics step, so pairs nothing reads are best cut.
-    /// </summary>
-    /// <summary>
     /// For a collider without a rigidbody: whether moving bodies are swept against it within a step, so that a fast one
     /// cannot pass through it between two steps. A floor thick for the speeds around it can turn this off; each body
     /// resting on it then costs one shape test (and its allocation inside the physics library) less every step.
@@ -54,6 +49,11 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>
+    /// Layers (a mask, as <see cref="PhysicsWorld.GetMask"/> makes) this collider never touches, on top of what the
+    /// layer matrix allows: a hit box that should meet the foes but not the walls, the ground or the loot its own
+    /// object meets. Every trigger pair costs a shape test each physics step, so pairs nothing reads are best cut.
+    /// </summary>
     public int ExcludeLayers
     {
         get => excludeLayers;

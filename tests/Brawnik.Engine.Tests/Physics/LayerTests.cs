@@ -36,7 +36,9 @@ public class LayerTests
     [InlineData("Player", "Enemy", true, true)]
     [InlineData("Enemy", "Enemy", true, false)]
     [InlineData("Player", "Ground", false, true)]
-    public void Layers_the_matrix_excludes_neither_collide_nor_trigger(string moverLayer, string standLayer, bool ignore, bool trigger)
+    [InlineData("Player", "Ground", false, false, true)]
+    [InlineData("Player", "Ground", false, true, true)]
+    public void Layers_the_matrix_or_the_collider_excludes_neither_collide_nor_trigger(string moverLayer, string standLayer, bool ignore, bool trigger, bool moverExcludes = false)
     {
         var game = NewGame();
         var physics = game.Physics;
@@ -46,15 +48,20 @@ public class LayerTests
         stand.GetComponent<BoxCollider2D>()!.IsTrigger = trigger;
         var mover = Box(game, "Mover", new Vector2(0f, 1.5f));
         mover.GameObject.Layer = physics.NameToLayer(moverLayer);
+        if (moverExcludes)
+        {
+            mover.GetComponent<BoxCollider2D>()!.ExcludeLayers = physics.GetMask(standLayer);
+        }
         var probe = mover.GameObject.Probe();
 
         Run(game, 60);
 
         Assert.Equal(ignore, physics.GetIgnoreLayerCollision(physics.NameToLayer(standLayer), physics.NameToLayer(moverLayer)));
-        var expected = ignore ? [] : new[] { trigger ? "TriggerEnter Stand Untagged " + stand.Layer : "Enter Stand" };
+        var apart = ignore || moverExcludes;
+        var expected = apart ? [] : new[] { trigger ? "TriggerEnter Stand Untagged " + stand.Layer : "Enter Stand" };
         Assert.Equal(expected, probe.Journal.Where(e => e.Contains("Enter", StringComparison.Ordinal)));
         // Passing through means falling past the stand's top.
-        Assert.Equal(ignore || trigger, mover.Transform.Position.Y < 0f);
+        Assert.Equal(apart || trigger, mover.Transform.Position.Y < 0f);
     }
 
     [Fact]
