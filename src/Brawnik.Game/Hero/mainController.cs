@@ -540,12 +540,17 @@ public sealed class mainController : Component
         if (BloodScreenEffect is not null && camera is not null && Damage > 0)
         {
             // One flash at a time: hits in quick succession restart it instead of stacking full-screen vignettes,
-            // which darken the view and cost a screen of fill each.
-            if (bloodFlash is { IsDestroyed: false })
+            // which darken the view and cost a screen of fill each. The flash is rented, as a hurt hero in a crowd
+            // is hurt several times a second: handing it back and renting it again starts it over.
+            if (bloodFlash is { IsDestroyed: false } && bloodFlash.GetComponent<PooledObject>() is { } pooled)
             {
-                bloodFlash.Destroy();
+                pooled.Pool.Return(bloodFlash);
             }
-            bloodFlash = Instantiate(BloodScreenEffect, camera.Transform.Position, Vector3.Zero, camera.Transform);
+            bloodFlash = EffectPools.Of(Game).Rent(BloodScreenEffect, camera.Transform.Position, Vector3.Zero);
+            if (bloodFlash.Transform.Parent != camera.Transform)
+            {
+                bloodFlash.Transform.SetParent(camera.Transform);
+            }
             bloodFlash.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
         }
         myMC.HpDefault -= Damage;
@@ -639,7 +644,7 @@ public sealed class mainController : Component
 
     public void InBag(int Type) => inbag = Type != 0;
 
-    /// <summary>Running dust at the feet, turned with the hero, bigger while a skill runs.</summary>
+    /// <summary>Running dust at the feet, turned with the hero, bigger while a skill runs; rented, as a running hero kicks it every stride.</summary>
     public void StartEffect()
     {
         if (EffectRun is null)
@@ -647,7 +652,7 @@ public sealed class mainController : Component
             return;
         }
         var at = Footer ?? Transform;
-        var dust = Instantiate(EffectRun, at.Position, Transform.EulerAngles);
+        var dust = EffectPools.Of(Game).Rent(EffectRun, at.Position, Transform.EulerAngles);
         var size = Random.Range(1f, 2f) * (useSkill ? 2f : 1f);
         dust.Transform.LocalScale = new Vector3(size, size, size);
     }
