@@ -12,7 +12,7 @@ public class SkeletonAfterimageTests
     private const float Frame = 1f / 60f;
 
     [Fact]
-    public void An_afterimage_keeps_the_pose_of_its_moment_behind_the_skeleton_fades_and_goes()
+    public void An_afterimage_keeps_the_pose_of_its_moment_behind_the_skeleton_fades_and_is_taken_over_by_the_next()
     {
         var game = TestGame.New();
         var hero = game.CreateObject("Hero");
@@ -46,7 +46,16 @@ public class SkeletonAfterimageTests
         {
             game.Step(Frame);
         }
-        Assert.True(ghost.GameObject.IsDestroyed);
+        Assert.False(ghost.GameObject.ActiveInHierarchy);
         Assert.False(hero.IsDestroyed);
+
+        // The next afterimage of the skeleton reuses the faded copy, with the pose and tint of its own moment.
+        var next = SkeletonAfterimage.Spawn(source, 0.5f, new Color(255, 255, 255, 128));
+        Assert.Same(ghost, next);
+        Assert.True(next.GameObject.ActiveInHierarchy);
+        Assert.Equal(source.Skeleton.FindBone("arm")!.Rotation, next.Image.Skeleton.FindBone("arm")!.Rotation);
+        Assert.Equal((0.5f, new Color(255, 255, 255, 128)), (next.Seconds, next.Image.Skeleton.Color));
+        Assert.Equal(new Vector3(6f, -1f, 0f), next.Transform.Position);
+        Assert.NotSame(next, SkeletonAfterimage.Spawn(source, 0.5f, Color.White));
     }
 }
