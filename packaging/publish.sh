@@ -11,9 +11,12 @@ for rid in "${rids[@]}"; do
   dir="$out/$rid"
   rm -rf "$dir"
   # Not trimmed: the scene builders and stored records are reached by reflection, which trimming would cut.
-  # Compiled ahead (ReadyToRun): a battle's first minute no longer waits on the JIT, which halved the time of a
-  # first headless level, for about 4 MB more in the folder.
-  dotnet publish "$root/src/Brawnik" -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true \
+  # Compiled ahead (ReadyToRun), the game together with the runtime in one composite image, so that even the
+  # runtime's generic code over the game's types is ready: a battle's first minute no longer waits on the JIT (a
+  # first headless level ran almost three times as fast), for about 16 MB more in the folder and half a minute more
+  # here.
+  dotnet publish "$root/src/Brawnik" -c Release -r "$rid" --self-contained true \
+    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
     -p:InvariantGlobalization=true -p:DebugType=none -p:GenerateDocumentationFile=false -o "$dir"
   cp "$root/packaging/PLAYERS.txt" "$dir/README.txt"
   case "$rid" in
