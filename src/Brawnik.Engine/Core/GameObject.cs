@@ -121,7 +121,7 @@ public sealed class GameObject
                 return own;
             }
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -234,6 +234,8 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
+    internal void CopyComponentsTo(Component[] into) => components.CopyTo(into);
+
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
@@ -268,7 +270,7 @@ public sealed class GameObject
             return;
         }
         GetComponents(into);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.CollectInChildren(into, includeInactive);
         }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Brawnik.Engine.Core;
 
 /// <summary>
@@ -200,13 +202,38 @@ internal sealed class Lifecycle
             return;
         }
         go.IsDestroying = true;
-        foreach (var child in go.Transform.Children.ToArray())
+        // Snapshots, since destroy steps change the lists; rented, since monsters and pickups go many times a level.
+        var children = go.Transform.ChildList;
+        var childCount = children.Count;
+        if (childCount > 0)
         {
-            DestroyNow(child.GameObject);
+            var kids = ArrayPool<Transform>.Shared.Rent(childCount);
+            children.CopyTo(kids);
+            try
+            {
+                for (var i = 0; i < childCount; i++)
+                {
+                    DestroyNow(kids[i].GameObject);
+                }
+            }
+            finally
+            {
+                ArrayPool<Transform>.Shared.Return(kids, clearArray: true);
+            }
         }
-        foreach (var c in go.Components.ToArray())
+        var count = go.Components.Count;
+        var parts = ArrayPool<Component>.Shared.Rent(count);
+        go.CopyComponentsTo(parts);
+        try
         {
-            DestroyNow(c);
+            for (var i = 0; i < count; i++)
+            {
+                DestroyNow(parts[i]);
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(parts, clearArray: true);
         }
         go.MarkDestroyed();
         game.Registry.Unregister(go);

@@ -26,6 +26,9 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    // The list itself for the engine's walks: an interface's enumerator is allocated, and look-ups walk every frame.
+    internal List<Transform> ChildList => children;
+
     public int ChildCount => children.Count;
 
     /// <summary>Grows by one each time this transform or a parent moves; physics uses it to notice teleports.</summary>

@@ -1,15 +1,14 @@
-using System.Collections;
 using Brawnik.Engine.Animation;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Scheduling;
 
 namespace Brawnik.Game.Enemies;
 
 /// <summary>
 /// The hit flash of one monster: its skeleton turns white for <see cref="waitTime"/>, starting <see cref="waitTime"/>
 /// after the hit. Each monster runs its own, so a flash cut short by a death or a new hit never leaves a mesh white.
+/// A frame timer rather than a sequence: a crowd is hit many times a second, and each sequence is a new object.
 /// </summary>
 public sealed class ChangeColorEnemy : Component
 {
@@ -18,8 +17,9 @@ public sealed class ChangeColorEnemy : Component
 
     private MaterialProperties? mpb;
     private SkeletonAnimation? flashing;
-    private Coroutine? running;
-    private WaitForSeconds? wait;
+    private bool running;
+    private float whiteAt;
+    private float blackAt;
 
     /// <summary>True while the mesh shows white.</summary>
     public bool IsWhite { get; private set; }
@@ -31,27 +31,40 @@ public sealed class ChangeColorEnemy : Component
         {
             return;
         }
-        if (running is not null)
+        if (running)
         {
-            StopCoroutine(running);
             SetBlack();
         }
         flashing = mesh;
         mpb = mesh.Properties;
-        wait ??= new WaitForSeconds(waitTime);
-        running = StartCoroutine(Flash());
+        running = true;
+        whiteAt = Time.time + waitTime;
+        blackAt = whiteAt + waitTime;
     }
 
-    protected override void OnDisable() => SetBlack();
-
-    private IEnumerator Flash()
+    protected override void Update()
     {
-        yield return wait;
-        mpb?.SetColor(colorPropertyName, Color.White);
-        IsWhite = true;
-        yield return wait;
+        if (!running)
+        {
+            return;
+        }
+        var now = Time.time;
+        if (!IsWhite && now >= whiteAt && now < blackAt)
+        {
+            mpb?.SetColor(colorPropertyName, Color.White);
+            IsWhite = true;
+        }
+        else if (now >= blackAt)
+        {
+            SetBlack();
+            running = false;
+        }
+    }
+
+    protected override void OnDisable()
+    {
         SetBlack();
-        running = null;
+        running = false;
     }
 
     private void SetBlack()

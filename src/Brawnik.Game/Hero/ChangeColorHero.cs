@@ -1,15 +1,14 @@
-using System.Collections;
 using Brawnik.Engine.Animation;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
-using Brawnik.Engine.Scheduling;
 
 namespace Brawnik.Game.Hero;
 
 /// <summary>
 /// The hero's hit flash: the skeleton's dark parts (and a share of its fill) turn white for <see cref="waitTime"/>
 /// and back. Each hero object runs its own flash, so one interrupted by a death never leaves another hero white.
+/// A frame timer rather than a sequence: a hero in a crowd is hit several times a second.
 /// </summary>
 public sealed class ChangeColorHero : Component
 {
@@ -19,9 +18,10 @@ public sealed class ChangeColorHero : Component
     public float waitTime = 0.1f;
     public string colorPropertyName = MaterialProperties.Black;
 
-    private WaitForSeconds? wait;
-    private Coroutine? running;
     private SkeletonAnimation? flashed;
+    private bool running;
+    private float whiteAt;
+    private float blackAt;
 
     public bool IsFlashing { get; private set; }
 
@@ -31,27 +31,35 @@ public sealed class ChangeColorHero : Component
         {
             return;
         }
-        if (running is not null)
+        if (running)
         {
-            StopCoroutine(running);
             Set(flashed, on: false);
         }
-        running = StartCoroutine(Flash(mesh));
+        flashed = mesh;
+        running = true;
+        whiteAt = Time.time + waitTime;
+        blackAt = whiteAt + waitTime;
+    }
+
+    protected override void Update()
+    {
+        if (!running)
+        {
+            return;
+        }
+        var now = Time.time;
+        if (!IsFlashing && now >= whiteAt && now < blackAt)
+        {
+            Set(flashed, on: true);
+        }
+        else if (now >= blackAt)
+        {
+            Set(flashed, on: false);
+            running = false;
+        }
     }
 
     protected override void OnDestroy() => Set(flashed, on: false);
-
-    private IEnumerator Flash(SkeletonAnimation mesh)
-    {
-        wait ??= new WaitForSeconds(waitTime);
-        flashed = mesh;
-        yield return wait;
-        Set(mesh, on: true);
-        yield return wait;
-        Set(mesh, on: false);
-        yield return null;
-        running = null;
-    }
 
     private void Set(SkeletonAnimation? mesh, bool on)
     {
