@@ -72,6 +72,14 @@ public sealed class CampingControl : Component
     public int countPhase;
 
     private readonly Dictionary<Template, (int Id, bool Boss)> enemyIds = [];
+
+    /// <summary>
+    /// The monster of every turn, built when the level starts and asleep until its turn comes, with the wait before
+    /// it: building a monster (its puppet, its state machine, its bodies) is the largest piece of work a frame of the
+    /// fight would otherwise do, and the level knows all of them from the start.
+    /// </summary>
+    private readonly Dictionary<Turn, (GameObject? Monster, WaitForSeconds? Delay)> preparedTurns = [];
+    private WaitForSeconds? bossWarning;
     private GameObject? hero;
     private mainController? heroController;
     private CameraFollow? cameraFollow;
@@ -189,8 +197,6 @@ public sealed class CampingControl : Component
             }
         }
 
-        PrepareMonsters();
-
         var h = camera.OrthographicSize;
         var spawnAt = heroId switch
         {
@@ -206,6 +212,8 @@ public sealed class CampingControl : Component
             animator.speed = 0f;
         }
         State.Autopilot?.Invoke(hero);
+        // After the hero: a monster's creation steps may look for it.
+        PrepareTurns();
         inPhaseLength = myPhase.Count;
         resetScore();
         Invoke(OnStart, StartDelay);
@@ -349,7 +357,6 @@ public sealed class CampingControl : Component
             countPhase++;
             yield break;
         }
-        var dpp = State.PublicClass.dpp;
         foreach (var turn in turns)
         {
             var template = FindEnemyTemplate(turn.IdMonster, out var boss);
@@ -362,20 +369,30 @@ public sealed class CampingControl : Component
                 myAudio.Clip = BossMusic;
                 myAudio.Play();
             }
+            bossWarning ??= new WaitForSeconds(BossWarningSeconds);
             if (boss && TextIsBoss is not null)
             {
                 TextIsBoss.SetActive(true);
-                yield return new WaitForSeconds(BossWarningSeconds);
+                yield return bossWarning;
                 TextIsBoss.SetActive(false);
             }
             else if (boss)
             {
-                yield return new WaitForSeconds(BossWarningSeconds);
+                yield return bossWarning;
             }
-            yield return new WaitForSeconds(turn.Delay / 1000f);
-            var scale = turn.IdMonster == WorldUnitMonsterId ? 1f : dpp;
-            var z = Random.Range(-1f, 1f);
-            Instantiate(template, new Vector3(scale * turn.Xstay, scale * turn.Ystay, z), Vector3.Zero);
+            preparedTurns.Remove(turn, out var prepared);
+            yield return prepared.Delay ?? new WaitForSeconds(turn.Delay / 1000f);
+            var at = SpawnPoint(turn);
+            at.Z = Random.Range(-1f, 1f);
+            if (prepared.Monster is { IsDestroyed: false } monster)
+            {
+                monster.Transform.Position = at;
+                monster.SetActive(true);
+            }
+            else
+            {
+                Instantiate(template, at, Vector3.Zero);
+            }
         }
         countPhase++;
     }
@@ -483,23 +500,28 @@ public sealed class CampingControl : Component
         return null;
     }
 
-    /// <summary>
-    /// Builds one copy of each monster kind the level spawns, at once: the first monster of a kind paints its puppet
-    /// and makes its state machine, which must not fall in the middle of a fight.
-    /// </summary>
-    private void PrepareMonsters()
+    /// <summary>Builds the monster of every turn where it will appear, and puts it to sleep until its turn.</summary>
+    private void PrepareTurns()
     {
-        var prepared = new HashSet<int>();
         foreach (var phase in myPhase)
         {
             foreach (var turn in phase.TurnList ?? [])
             {
-                if (prepared.Add(turn.IdMonster) && FindEnemyTemplate(turn.IdMonster, out _) is { } template)
+                if (preparedTurns.ContainsKey(turn) || FindEnemyTemplate(turn.IdMonster, out _) is not { } template)
                 {
-                    TemplateProbe.Read<EnemyControll, bool>(Game, template, _ => true);
+                    continue;
                 }
+                var monster = Instantiate(template, SpawnPoint(turn), Vector3.Zero);
+                monster.SetActive(false);
+                preparedTurns[turn] = (monster, new WaitForSeconds(turn.Delay / 1000f));
             }
         }
+    }
+
+    private Vector3 SpawnPoint(Turn turn)
+    {
+        var scale = turn.IdMonster == WorldUnitMonsterId ? 1f : State.PublicClass.dpp;
+        return new Vector3(scale * turn.Xstay, scale * turn.Ystay, 0f);
     }
 
     private Template? FindEnemyTemplate(int id, out bool boss)

@@ -131,6 +131,27 @@ public sealed class CampingControlTests
     }
 
     [Fact]
+    public void Every_turn_s_monster_is_built_when_the_level_starts_and_sleeps_until_its_turn()
+    {
+        using var battle = new Battle(record: Battle.Record(300, (0, 0, 700, [Battle.Turn(1, 0, 500f), Battle.Turn(2, 3000, 600f)])));
+        battle.Seconds(0.1f);
+        var asleep = battle.Game.AllObjects.Where(o => o.GetComponent<EnemyControll>() is not null).ToList();
+        Assert.Equal(2, asleep.Count);
+        Assert.All(asleep, o => Assert.False(o.ActiveSelf));
+        Assert.Empty(battle.Game.FindObjectsOfType<EnemyControll>());
+
+        battle.Seconds(2.2f);
+        var first = Assert.Single(battle.Game.FindObjectsOfType<EnemyControll>());
+        Assert.Same(asleep[0], first.GameObject);
+        Assert.Equal(500f * WorldUnits.PerPixel, first.Transform.Position.X, 0.3f);
+        Assert.False(asleep[1].ActiveSelf);
+
+        battle.Seconds(3.1f);
+        Assert.Equal(2, battle.Game.FindObjectsOfType<EnemyControll>().Count);
+        Assert.True(asleep[1].ActiveSelf);
+    }
+
+    [Fact]
     public void Monster_18_stands_at_its_record_position_in_world_units_every_other_monster_in_design_pixels()
     {
         using var battle = new Battle(record: Battle.Record(300, (0, 0, 700, [Battle.Turn(1, 0, 500f, 100f), Battle.Turn(18, 0, 5f, 1f)])));
