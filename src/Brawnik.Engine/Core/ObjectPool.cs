@@ -9,7 +9,7 @@ namespace Brawnik.Engine.Core;
 /// deactivates it and keeps it. Between two uses the copy is inactive, so components reset what one use leaves
 /// behind in their enable and disable steps (a particle system clears on disable and plays on enable). Copies
 /// destroyed meanwhile (their scene closed) are dropped; beyond <see cref="Capacity"/> kept copies a returned one
-/// is destroyed.
+/// is destroyed. <see cref="Prepare"/> builds copies ahead, when a level loads, so that the fight builds none.
 /// </summary>
 public sealed class ObjectPool
 {
@@ -53,6 +53,31 @@ public sealed class ObjectPool
         var made = game.Instantiate(Template, position, eulerAngles);
         made.AddComponent(new PooledObject(this, made.Transform.LocalScale));
         return made;
+    }
+
+    /// <summary>
+    /// Builds copies until at least <paramref name="copies"/> (at most <see cref="Capacity"/>) are kept and ready:
+    /// each is built as <see cref="Rent"/> would build it and put away at once, so its creation steps run now and it
+    /// never shows in a frame.
+    /// </summary>
+    public void Prepare(int copies)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(copies);
+        var wanted = Math.Min(copies, Capacity);
+        var live = 0;
+        foreach (var kept in free)
+        {
+            if (!kept.IsDestroyed)
+            {
+                live++;
+            }
+        }
+        for (; live < wanted; live++)
+        {
+            var made = game.Instantiate(Template, Vector3.Zero, Vector3.Zero);
+            made.AddComponent(new PooledObject(this, made.Transform.LocalScale));
+            Return(made);
+        }
     }
 
     /// <summary>Takes a copy back: it is deactivated and kept, or destroyed when the pool is full. Other objects are refused.</summary>

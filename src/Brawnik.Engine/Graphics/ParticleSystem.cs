@@ -304,7 +304,16 @@ public sealed class ParticleSystem : Component, IWorldDrawable
         }
     }
 
-    protected internal override void Awake() => random = new Random(Game.Graphics.NextEffectSeed());
+    protected internal override void Awake()
+    {
+        random = new Random(Game.Graphics.NextEffectSeed());
+        // Room for the whole capacity when the system is built: a pooled effect switched on and off never grows it
+        // in the middle of a fight.
+        if (particles.Length < capacity)
+        {
+            particles = new Particle[capacity];
+        }
+    }
 
     protected internal override void OnEnable()
     {

@@ -8,6 +8,7 @@ using Brawnik.Game.Content.Puppets;
 using Brawnik.Game.Data.Records;
 using Brawnik.Game.Data.State;
 using Brawnik.Game.Data.Stores;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Hero;
 
@@ -412,7 +413,7 @@ public sealed class mainSkillControll : Component
         var at = Transform.Position;
         foreach (var offset in ExplosionOffsets)
         {
-            Instantiate(EffectNoHeroDao, at + offset, Vector3.Zero);
+            EffectPools.Of(Game).Rent(EffectNoHeroDao, at + offset, Vector3.Zero);
         }
         Time.HitStop(mainController.HeavyHitStop);
     }

@@ -12,6 +12,7 @@ using Brawnik.Game.Data.Records;
 using Brawnik.Game.Data.State;
 using Brawnik.Game.Data.Stores;
 using Brawnik.Game.Enemies;
+using Brawnik.Game.Enemies.Bosses;
 using Brawnik.Game.Hero;
 using Brawnik.Game.Menus.Audio;
 
@@ -214,6 +215,7 @@ public sealed class CampingControl : Component
         State.Autopilot?.Invoke(hero);
         // After the hero: a monster's creation steps may look for it.
         PrepareTurns();
+        PrepareEffects();
         inPhaseLength = myPhase.Count;
         resetScore();
         Invoke(OnStart, StartDelay);
@@ -514,6 +516,32 @@ public sealed class CampingControl : Component
                 var monster = Instantiate(template, SpawnPoint(turn), Vector3.Zero);
                 monster.SetActive(false);
                 preparedTurns[turn] = (monster, new WaitForSeconds(turn.Delay / 1000f));
+            }
+        }
+    }
+
+    /// <summary>Builds the effects the hero and the monsters of the level spawn many times, for the pools to lend.</summary>
+    private void PrepareEffects()
+    {
+        var pools = EffectPools.Of(Game);
+        if (heroController is { } h)
+        {
+            pools.Prepare(h.EffectRun, 4);
+            pools.Prepare(h.HitEffect, 8);
+            pools.Prepare(h.BloodScreenEffect, 1);
+        }
+        pools.Prepare(hero?.GetComponent<mainSkillControll>()?.EffectNoHeroDao, 3);
+        foreach (var (monster, _) in preparedTurns.Values)
+        {
+            if (monster?.GetComponent<EnemyControll>() is { } enemy)
+            {
+                pools.Prepare(enemy.m_goEffectDust, 12);
+                pools.Prepare(enemy.m_goBloodEffect, 8);
+            }
+            else if (monster?.GetComponent<BossController>() is { } boss)
+            {
+                pools.Prepare(boss.m_goEffectDust, 6);
+                pools.Prepare(boss.m_goBloodEffect, 8);
             }
         }
     }

@@ -4,9 +4,10 @@ using Brawnik.Engine.Core;
 namespace Brawnik.Game.Level;
 
 /// <summary>
-/// The pools of one game for the effects a fight spawns many times a second: a hit spark on every blow, blood on
-/// every hit taken, dust on every step and strike. Callers rent from here by template and release what they rented
-/// with <see cref="PooledObject.Release"/>; everything else is built and destroyed as usual.
+/// The pools of one game for the effects and pickups a fight spawns many times a second: a hit spark on every blow,
+/// blood on every hit taken, dust on every step and strike, a coin from every monster. Callers rent from here by
+/// template and release what they rented with <see cref="PooledObject.Release"/>; everything else is built and
+/// destroyed as usual. A level prepares copies of what it will spawn when it loads (<see cref="Prepare"/>).
 /// </summary>
 public sealed class EffectPools
 {
@@ -33,11 +34,25 @@ public sealed class EffectPools
     public GameObject Rent(Template template, Vector3 position, Vector3 eulerAngles)
     {
         ArgumentNullException.ThrowIfNull(template);
+        return PoolOf(template).Rent(position, eulerAngles);
+    }
+
+    /// <summary>Builds copies of <paramref name="template"/> ahead until <paramref name="copies"/> are ready; nothing for null.</summary>
+    public void Prepare(Template? template, int copies)
+    {
+        if (template is not null)
+        {
+            PoolOf(template).Prepare(copies);
+        }
+    }
+
+    private ObjectPool PoolOf(Template template)
+    {
         if (!pools.TryGetValue(template, out var pool))
         {
             pool = new ObjectPool(game, template, CopiesKept);
             pools[template] = pool;
         }
-        return pool.Rent(position, eulerAngles);
+        return pool;
     }
 }

@@ -9,7 +9,8 @@ namespace Brawnik.Game.Level;
 
 /// <summary>
 /// A dropped pickup: it scatters, lies, then homes in on the hero and pays on touch, by its kind: gold (1) one gold,
-/// a crystal (2) or the energy drop (3) one gem, an item (above 3) one gold and its bonuses. It pays once.
+/// a crystal (2) or the energy drop (3) one gem, an item (above 3) one gold and its bonuses. It pays once. A copy
+/// rented from the pickup pools starts over each time it is switched on, and goes back to its pool once it paid.
 /// </summary>
 public sealed class ItemControl : Component
 {
@@ -23,11 +24,17 @@ public sealed class ItemControl : Component
     public int IdItem;
     private ItemDb? item;
     private Rigidbody2D? myRg;
+    private EdgeCollider2D? edge;
     private GameObject? main;
+    private bool prepared;
     private bool update;
     private float speed = 12f;
     private float f;
+    private float homeAt;
     private bool paid;
+    private int lyingLayer;
+    private float lyingMass;
+    private float lyingGravity;
 
     /// <summary>The pickup is flying to the hero.</summary>
     public bool IsHoming => update;
@@ -44,7 +51,8 @@ public sealed class ItemControl : Component
         {
             circle.IsTrigger = true;
         }
-        if (GetComponent<EdgeCollider2D>() is { } edge)
+        edge = GetComponent<EdgeCollider2D>();
+        if (edge is not null)
         {
             edge.Offset = new Vector2(0f, EdgeFootY);
         }
@@ -53,10 +61,41 @@ public sealed class ItemControl : Component
         {
             myRg.BodyType = RigidbodyType2D.Dynamic;
             myRg.Constraints = RigidbodyConstraints2D.FreezeRotation;
+            lyingMass = myRg.Mass;
+            lyingGravity = myRg.GravityScale;
+        }
+        lyingLayer = GameObject.Layer;
+        prepared = true;
+        Begin();
+    }
+
+    protected override void OnEnable()
+    {
+        if (prepared)
+        {
+            Begin();
+        }
+    }
+
+    /// <summary>One use of the pickup, from where it was dropped.</summary>
+    private void Begin()
+    {
+        paid = false;
+        update = false;
+        GameObject.Layer = lyingLayer;
+        if (edge is not null)
+        {
+            edge.IsTrigger = false;
+        }
+        if (myRg is not null)
+        {
+            myRg.Mass = lyingMass;
+            myRg.GravityScale = lyingGravity;
+            myRg.Velocity = Vector2.Zero;
         }
         Transform.Position += new Vector3(Random.Range(-ScatterHalfWidth, ScatterHalfWidth), 0f, ScatterZ);
         main = FindWithTag("Player");
-        Invoke(OnUpdate, Random.Range(2f, 3f));
+        homeAt = Time.time + Random.Range(2f, 3f);
     }
 
     public void OnUpdate()
@@ -68,7 +107,7 @@ public sealed class ItemControl : Component
             myRg.GravityScale = 0.1f;
         }
         // Homing passes through the ground and the walls on its way to the hero, meeting nothing else.
-        if (GetComponent<EdgeCollider2D>() is { } edge)
+        if (edge is not null)
         {
             edge.IsTrigger = true;
         }
@@ -80,7 +119,11 @@ public sealed class ItemControl : Component
     {
         if (!update)
         {
-            return;
+            if (paid || Time.time < homeAt)
+            {
+                return;
+            }
+            OnUpdate();
         }
         if (main is null || main.IsDestroyed)
         {
@@ -123,7 +166,7 @@ public sealed class ItemControl : Component
         }
         paid = true;
         Pay(hero, IdItem, item);
-        GameObject.Destroy();
+        PooledObject.Release(GameObject, 0f);
     }
 
     /// <summary>What touching a pickup of this id gives the hero.</summary>

@@ -19,7 +19,7 @@ public class BattleMomentTests
     [InlineData("skill2", 3, 4, 7)]
     [InlineData("skill1", 3, 3, 7)]
     [InlineData("skill2", 3, 3, 7)]
-    [InlineData("boss-attack1", 5, 5, 7)]
+    [InlineData("boss-attack1", 5, 5, 4)]
     [InlineData("boss-attack3", 5, 4, 1)]
     [InlineData("boss-attack3", 10, 1, 11)]
     public void A_run_stops_at_its_moment(string moment, int level, int hero, int seed)

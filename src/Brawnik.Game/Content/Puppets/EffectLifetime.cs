@@ -7,7 +7,8 @@ namespace Brawnik.Game.Content.Puppets;
 /// <summary>
 /// Ends a spawned effect: after <see cref="Seconds"/> the object is destroyed, or returned to its pool when it was
 /// rented from one; the sprite renderers below it fade out over the last <see cref="FadeSeconds"/> and grow by
-/// <see cref="Growth"/> over the whole life. A rented copy starts its life again each time it is enabled.
+/// <see cref="Growth"/> over the whole life. A rented copy starts its life again each time it is enabled; a part of a
+/// rented copy (a flash within a burst) fades with its own life but goes back with the whole.
 /// </summary>
 public sealed class EffectLifetime : Component
 {
@@ -24,16 +25,21 @@ public sealed class EffectLifetime : Component
     private float age;
     private bool started;
 
-    protected override void Start()
+    // When the copy is built: a prepared copy's first use then allocates nothing.
+    protected override void Awake()
     {
-        GameObject.GetComponentsInChildren<SpriteRenderer>().ForEach(r =>
+        foreach (var r in GameObject.GetComponentsInChildren<SpriteRenderer>())
         {
             renderers.Add(r);
             alphas.Add(r.Color.Alpha);
-        });
+        }
+    }
+
+    protected override void Start()
+    {
         startScale = Transform.LocalScale;
         started = true;
-        PooledObject.Release(GameObject, Seconds);
+        EndLater();
     }
 
     protected override void OnEnable()
@@ -48,6 +54,15 @@ public sealed class EffectLifetime : Component
         for (var i = 0; i < renderers.Count; i++)
         {
             renderers[i].Color = renderers[i].Color.WithAlpha(alphas[i]);
+        }
+        EndLater();
+    }
+
+    private void EndLater()
+    {
+        if (GetComponentInParent<PooledObject>() is { } pooled && pooled.GameObject != GameObject)
+        {
+            return;
         }
         PooledObject.Release(GameObject, Seconds);
     }

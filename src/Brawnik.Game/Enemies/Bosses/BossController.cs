@@ -388,7 +388,7 @@ public sealed class BossController : Component
         {
             return;
         }
-        var blood = Instantiate(m_goBloodEffect, Transform.Position + new Vector3(0f, m_fBloodHeight, 0f), Vector3.Zero);
+        var blood = EffectPools.Of(Game).Rent(m_goBloodEffect, Transform.Position + new Vector3(0f, m_fBloodHeight, 0f), Vector3.Zero);
         var b = Random.Range(-0.5f, -0.1f);
         blood.Transform.Translate(new Vector3(0f, b, -1f));
         blood.Transform.Translate(new Vector3(0.3f, -0.1f, -1f));
@@ -565,13 +565,13 @@ public sealed class BossController : Component
         {
             return;
         }
-        var dust = Instantiate(m_goEffectDust, anchor.Position, m_nDirection < 0 ? new Vector3(0f, 180f, 0f) : Vector3.Zero);
+        var dust = EffectPools.Of(Game).Rent(m_goEffectDust, anchor.Position, m_nDirection < 0 ? new Vector3(0f, 180f, 0f) : Vector3.Zero);
         dust.Transform.LocalScale = new Vector3(DustScale, DustScale, DustScale);
         if (RendererBounds.Of(dust) is { } bounds)
         {
             dust.Transform.Position += new Vector3(0f, bounds.Size.Y / 4f, 0f);
         }
-        dust.Destroy(DustLifetime);
+        PooledObject.Release(dust, DustLifetime);
     }
 
     private void SetConstraints(RigidbodyConstraints2D constraints)
