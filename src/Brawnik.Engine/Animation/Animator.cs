@@ -27,6 +27,10 @@ public sealed class Animator : Component
     private float playbackSpeed = 1f;
     private CurveBinder? curves;
 
+    // The parameters and behaviours made for each controller this animator has played: a hero's skill swaps the
+    // controller and back on every cast, and making them anew each time was a burst of garbage.
+    private List<(AnimatorController Controller, float[] Floats, int[] Ints, StateMachineBehaviour[][] Behaviours)>? played;
+
     /// <summary>Playback speed of the whole state machine (0 or more); skeletons under the object follow it.</summary>
     public float speed
     {
@@ -65,8 +69,7 @@ public sealed class Animator : Component
                 behaviours = [];
                 return;
             }
-            floats = new float[value.Parameters.Count];
-            ints = new int[value.Parameters.Count];
+            UseRuntimeOf(value);
             foreach (var p in value.Parameters)
             {
                 if (p.Type == AnimatorParameterType.Float)
@@ -77,11 +80,6 @@ public sealed class Animator : Component
                 {
                     ints[p.Index] = (int)p.DefaultValue;
                 }
-            }
-            behaviours = new StateMachineBehaviour[value.States.Count][];
-            foreach (var s in value.States)
-            {
-                behaviours[s.Index] = s.BehaviourFactories.Select(make => make()).ToArray();
             }
             current = value.DefaultState;
             clipTime = 0f;
@@ -166,6 +164,28 @@ public sealed class Animator : Component
             curves ??= new CurveBinder();
             curves.Apply(GameObject, clip, clipTime);
         }
+    }
+
+    /// <summary>Takes the parameter arrays and behaviours kept for <paramref name="value"/>, made the first time it is played.</summary>
+    private void UseRuntimeOf(AnimatorController value)
+    {
+        played ??= new(2);
+        foreach (var kept in played)
+        {
+            if (kept.Controller == value)
+            {
+                (floats, ints, behaviours) = (kept.Floats, kept.Ints, kept.Behaviours);
+                return;
+            }
+        }
+        floats = new float[value.Parameters.Count];
+        ints = new int[value.Parameters.Count];
+        behaviours = new StateMachineBehaviour[value.States.Count][];
+        foreach (var s in value.States)
+        {
+            behaviours[s.Index] = s.BehaviourFactories.Select(make => make()).ToArray();
+        }
+        played.Add((value, floats, ints, behaviours));
     }
 
     private void Advance(float deltaTime)
