@@ -76,6 +76,7 @@ public sealed class ObjectPool
         {
             var made = game.Instantiate(Template, Vector3.Zero, Vector3.Zero);
             made.AddComponent(new PooledObject(this, made.Transform.LocalScale));
+            game.Physics.SyncColliders();
             Return(made);
         }
     }

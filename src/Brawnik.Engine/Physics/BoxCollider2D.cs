@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace Brawnik.Engine.Physics;
@@ -26,42 +27,61 @@ public sealed class BoxCollider2D : Collider2D
 
     private protected override Shape? CreateShape(in Matrix3x2 toBody, float density)
     {
-        var corners = Corners(toBody);
-        return corners is null ? null : new PolygonShape(corners, density);
+        if (!TryCorners(toBody, out var a, out var b, out var c, out var d))
+        {
+            return null;
+        }
+        return new PolygonShape(new Vertices(4) { a, b, c, d }, density);
     }
 
     private protected override bool TryReshape(Shape shape, in Matrix3x2 toBody)
     {
-        var corners = Corners(toBody);
-        if (corners is null || shape is not PolygonShape polygon)
+        if (shape is not PolygonShape polygon || !TryCorners(toBody, out var a, out var b, out var c, out var d))
         {
             return false;
         }
-        polygon.Vertices = corners;
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        if (vertices.Count != 4 || normals.Count != 4)
+        {
+            polygon.Vertices = new Vertices(4) { a, b, c, d };
+            return true;
+        }
+        // In place: Aether's setter copies the corners and wraps a hull around them, which a hero turning round
+        // (mirroring every box on it) paid for several times a second.
+        (vertices[0], vertices[1], vertices[2], vertices[3]) = (a, b, c, d);
+        for (var i = 0; i < 4; i++)
+        {
+            var edge = vertices[(i + 1) % 4] - vertices[i];
+            var normal = new AVector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
+        }
+        // Setting the density again recomputes the area, centroid and inertia from the new corners.
+        polygon.Density = polygon.Density;
         return true;
     }
 
-    private Vertices? Corners(in Matrix3x2 toBody)
+    /// <summary>The corners in the body's frame, counter-clockwise as Aether wants them; false when the box has no area.</summary>
+    private bool TryCorners(in Matrix3x2 toBody, out AVector2 a, out AVector2 b, out AVector2 c, out AVector2 d)
     {
         var determinant = PhysicsMath.Determinant(toBody);
         if (MathF.Abs(determinant * size.X * size.Y) < MinimumArea)
         {
-            return null;
+            a = b = c = d = default;
+            return false;
         }
         var half = size * 0.5f;
         var o = Offset;
-        var corners = new Vertices(4)
-        {
-            ToBody(toBody, o + new Vector2(-half.X, -half.Y)),
-            ToBody(toBody, o + new Vector2(half.X, -half.Y)),
-            ToBody(toBody, o + new Vector2(half.X, half.Y)),
-            ToBody(toBody, o + new Vector2(-half.X, half.Y)),
-        };
-        // A mirrored or negatively sized box would wind clockwise; Aether wants its polygons counter-clockwise.
+        a = ToBody(toBody, o + new Vector2(-half.X, -half.Y));
+        b = ToBody(toBody, o + new Vector2(half.X, -half.Y));
+        c = ToBody(toBody, o + new Vector2(half.X, half.Y));
+        d = ToBody(toBody, o + new Vector2(-half.X, half.Y));
+        // A mirrored or negatively sized box would wind clockwise.
         if (determinant * size.X * size.Y < 0f)
         {
-            corners.Reverse();
+            (a, b, c, d) = (d, c, b, a);
         }
-        return corners;
+        return true;
     }
 }

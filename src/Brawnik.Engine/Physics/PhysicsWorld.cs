@@ -219,6 +219,13 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Brings the colliders changed since the last step in line now rather than at the next step: an object built
+    /// ahead and put away at once (a level's monsters, pooled copies) gets its shapes while the level loads, and only
+    /// attaches them again when it wakes.
+    /// </summary>
+    public void SyncColliders() => ApplyPending();
+
     /// <summary>Attaches, reshapes and detaches the colliders that changed, and re-spreads the masses that changed.</summary>
     internal void ApplyPending()
     {

@@ -514,6 +514,7 @@ public sealed class CampingControl : Component
                     continue;
                 }
                 var monster = Instantiate(template, SpawnPoint(turn), Vector3.Zero);
+                Game.Physics.SyncColliders();
                 monster.SetActive(false);
                 preparedTurns[turn] = (monster, new WaitForSeconds(turn.Delay / 1000f));
             }
