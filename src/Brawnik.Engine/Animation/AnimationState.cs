@@ -6,7 +6,8 @@ namespace Brawnik.Engine.Animation;
 /// Plays animations of a skeleton on numbered tracks; higher tracks are applied over lower ones. Notifications
 /// (start, event, complete, end) go to the entry's listeners first, then to the state's, as they happen during
 /// <see cref="Update"/>, <see cref="SetAnimation(int, string, bool)"/> and <see cref="ClearTrack"/>. An event fires
-/// once each time play passes its key time; nothing fires while time does not move.
+/// once each time play passes its key time; nothing fires while time does not move. An entry that has ended is reused
+/// for an animation set after the next <see cref="Update"/>: keep no reference to an entry past its End.
 /// </summary>
 public sealed class AnimationState
 {
@@ -16,6 +17,11 @@ public sealed class AnimationState
 
     private readonly List<TrackEntry?> tracks = [];
     private readonly List<SkeletalAnimation> pendingResets = new(4);
+
+    // Entries that ended wait out the update they ended in (its loops may still hold them), then are reused: a
+    // character changes animation several times a second.
+    private readonly List<TrackEntry> ended = new(4);
+    private readonly Stack<TrackEntry> spare = new(4);
 
     public AnimationState(SkeletonData data)
     {
@@ -52,7 +58,7 @@ public sealed class AnimationState
     {
         ArgumentNullException.ThrowIfNull(animation);
         ArgumentOutOfRangeException.ThrowIfNegative(trackIndex);
-        var entry = new TrackEntry(trackIndex, animation, loop, 0f);
+        var entry = NewEntry(trackIndex, animation, loop, 0f);
         Replace(trackIndex, entry);
         return entry;
     }
@@ -69,7 +75,7 @@ public sealed class AnimationState
         {
             return null;
         }
-        var entry = new TrackEntry(trackIndex, animation, loop, Math.Max(0f, delay));
+        var entry = NewEntry(trackIndex, animation, loop, Math.Max(0f, delay));
         var last = GetCurrent(trackIndex);
         if (last is null)
         {
@@ -102,6 +108,11 @@ public sealed class AnimationState
     /// <summary>Advances every track by <paramref name="delta"/> seconds times the time scales, firing what is passed.</summary>
     public void Update(float delta)
     {
+        foreach (var entry in ended)
+        {
+            spare.Push(entry);
+        }
+        ended.Clear();
         var scaled = delta * TimeScale;
         if (!(scaled > 0f))
         {
@@ -281,5 +292,16 @@ public sealed class AnimationState
     {
         entry.RaiseEnd();
         End?.Invoke(entry);
+        ended.Add(entry);
+    }
+
+    private TrackEntry NewEntry(int trackIndex, SkeletalAnimation animation, bool loop, float delay)
+    {
+        if (spare.TryPop(out var entry))
+        {
+            entry.Reuse(trackIndex, animation, loop, delay);
+            return entry;
+        }
+        return new TrackEntry(trackIndex, animation, loop, delay);
     }
 }

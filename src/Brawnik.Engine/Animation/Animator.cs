@@ -70,8 +70,10 @@ public sealed class Animator : Component
                 return;
             }
             UseRuntimeOf(value);
-            foreach (var p in value.Parameters)
+            var parameters = value.Parameters;
+            for (var i = 0; i < parameters.Count; i++)
             {
+                var p = parameters[i];
                 if (p.Type == AnimatorParameterType.Float)
                 {
                     floats[p.Index] = p.DefaultValue;

@@ -11,9 +11,9 @@ public sealed class TrackEntry
         Delay = delay;
     }
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
-    public SkeletalAnimation Animation { get; }
+    public SkeletalAnimation Animation { get; private set; }
 
     public bool Loop { get; set; }
 
@@ -24,7 +24,7 @@ public sealed class TrackEntry
     public float TrackTime { get; internal set; }
 
     /// <summary>Seconds after the previous entry's pass ends that a queued entry starts.</summary>
-    internal float Delay { get; }
+    internal float Delay { get; private set; }
 
     /// <summary>Where the animation is: the track time wrapped by looping, or held at the end.</summary>
     public float AnimationTime
@@ -63,6 +63,25 @@ public sealed class TrackEntry
     public event Action<TrackEntry>? End;
 
     public event Action<TrackEntry, SkeletonEvent>? Event;
+
+    /// <summary>Makes an entry that has ended a new one, as if just made for <paramref name="animation"/>.</summary>
+    internal void Reuse(int trackIndex, SkeletalAnimation animation, bool loop, float delay)
+    {
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        Delay = delay;
+        TimeScale = 1f;
+        TrackTime = 0f;
+        IsComplete = false;
+        Next = null;
+        StartAt = 0f;
+        Fresh = true;
+        Start = null;
+        Complete = null;
+        End = null;
+        Event = null;
+    }
 
     internal void RaiseStart() => Start?.Invoke(this);
 

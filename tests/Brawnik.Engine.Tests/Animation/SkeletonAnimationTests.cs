@@ -66,6 +66,61 @@ public class SkeletonAnimationTests
         Assert.True(g.DrawCalls > 600);
     }
 
+    [Fact]
+    public void Changing_animations_and_controllers_back_and_forth_allocates_nothing_once_each_has_played()
+    {
+        var host = new TestGame();
+        var hero = host.Object("Hero");
+        var walk = new AnimatorController("Hero").AddInt("i", 2);
+        walk.AddState("Walk", new AnimationClip("walk", 1f, loop: true));
+        var skill = new AnimatorController("Skill");
+        skill.AddState("Cast", new AnimationClip("cast", 1f));
+        var animator = hero.AddComponent<Animator>();
+        animator.runtimeAnimatorController = walk;
+        var skeleton = hero.AddComponent(new SkeletonAnimation(Puppets.Arm()));
+        var state = skeleton.AnimationState;
+        void Change(int i)
+        {
+            state.SetAnimation(0, i % 2 == 0 ? "swing" : "wave", loop: false);
+            animator.runtimeAnimatorController = i % 2 == 0 ? skill : walk;
+            host.Game.Step(TestGame.Frame);
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            Change(i);
+        }
+        animator.SetInteger("i", 9);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 40; i++)
+        {
+            Change(i);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Back on its first controller, the animator starts it from its defaults again.
+        Assert.Equal(2, animator.GetInteger("i"));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void An_entry_that_ended_is_reused_only_after_the_update_it_ended_in()
+    {
+        var skeleton = new TestGame().Object("Hero").AddComponent(new SkeletonAnimation(Puppets.Arm()));
+        var state = skeleton.AnimationState;
+        var first = state.SetAnimation(0, "swing", loop: true)!;
+        var second = state.SetAnimation(0, "wave", loop: true)!;
+        var third = state.SetAnimation(0, "swing", loop: true)!;
+        Assert.NotSame(first, third);
+        Assert.NotSame(first, second);
+
+        state.Update(0.1f);
+        var fourth = state.SetAnimation(0, "wave", loop: false)!;
+        Assert.True(ReferenceEquals(fourth, first) || ReferenceEquals(fourth, second));
+        Assert.Equal(("wave", false, 0f, false), (fourth.Animation.Name, fourth.Loop, fourth.TrackTime, fourth.IsComplete));
+        Assert.Same(fourth, state.GetCurrent(0));
+    }
+
     private sealed class Listener : Component
     {
         public int Count { get; private set; }

@@ -22,6 +22,7 @@ public sealed class SkeletalStateBehavior : StateMachineBehaviour
 
     private SkeletonAnimation? skeletonAnimation;
     private TrackEntry? trackEntry;
+    private Action<TrackEntry>? forget;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo)
     {
@@ -34,6 +35,15 @@ public sealed class SkeletalStateBehavior : StateMachineBehaviour
         if (trackEntry is not null)
         {
             trackEntry.TimeScale = timeScale;
+            // An entry that ended is reused for a later animation: this state stops reading it then.
+            forget ??= ended =>
+            {
+                if (trackEntry == ended)
+                {
+                    trackEntry = null;
+                }
+            };
+            trackEntry.End += forget;
         }
     }
 
