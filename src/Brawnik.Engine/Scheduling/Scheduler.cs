@@ -8,6 +8,9 @@ internal sealed class Scheduler
 {
     private readonly Time time;
     private readonly List<DelayedCall> calls = [];
+
+    // Calls that ran or were cancelled, kept for the next ones: monsters and effects schedule several a second.
+    private readonly Stack<DelayedCall> spareCalls = new();
     private readonly List<Coroutine> routines = [];
     private bool callsHaveGaps;
 
@@ -21,7 +24,14 @@ internal sealed class Scheduler
     public void Invoke(Component owner, Action call, float delay, float rate, bool unscaled)
     {
         var now = unscaled ? time.unscaledTime : time.time;
-        calls.Add(new DelayedCall(owner, call, now + Math.Max(0f, delay), rate, unscaled));
+        var due = now + Math.Max(0f, delay);
+        if (spareCalls.TryPop(out var spare))
+        {
+            spare.Reuse(owner, call, due, rate, unscaled);
+            calls.Add(spare);
+            return;
+        }
+        calls.Add(new DelayedCall(owner, call, due, rate, unscaled));
     }
 
     public bool IsInvoking(Component owner, Action call)
@@ -159,7 +169,20 @@ internal sealed class Scheduler
         }
         if (callsHaveGaps)
         {
-            calls.RemoveAll(static c => c.Cancelled);
+            var kept = 0;
+            for (var i = 0; i < calls.Count; i++)
+            {
+                var c = calls[i];
+                if (c.Cancelled)
+                {
+                    spareCalls.Push(c);
+                }
+                else
+                {
+                    calls[kept++] = c;
+                }
+            }
+            calls.RemoveRange(kept, calls.Count - kept);
             callsHaveGaps = false;
         }
     }
@@ -237,11 +260,16 @@ internal sealed class Scheduler
 
     private sealed class DelayedCall(Component owner, Action call, float due, float rate, bool unscaled)
     {
-        public Component Owner { get; } = owner;
-        public Action Call { get; } = call;
+        public Component Owner { get; private set; } = owner;
+        public Action Call { get; private set; } = call;
         public float Due { get; set; } = due;
-        public float Rate { get; } = rate;
-        public bool Unscaled { get; } = unscaled;
+        public float Rate { get; private set; } = rate;
+        public bool Unscaled { get; private set; } = unscaled;
         public bool Cancelled { get; set; }
+
+        public void Reuse(Component owner, Action call, float due, float rate, bool unscaled)
+        {
+            (Owner, Call, Due, Rate, Unscaled, Cancelled) = (owner, call, due, rate, unscaled, false);
+        }
     }
 }

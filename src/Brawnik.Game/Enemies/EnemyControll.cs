@@ -143,10 +143,12 @@ public sealed class EnemyControll : Component
     public event Action<GameObject, int, bool>? HeroHurt;
 
     private Action? resetAttackCounter;
+    private Action? loadProperties;
 
     protected override void Awake()
     {
         resetAttackCounter = ResetAttackCounter;
+        loadProperties = LoadProperties;
         m_rb2dBody = GetComponent<Rigidbody2D>();
         m_animatorController = GetComponent<Animator>();
     }
@@ -179,7 +181,7 @@ public sealed class EnemyControll : Component
             }
         }
         playerLayer = Game.Physics.NameToLayer(GameLayers.Player);
-        Invoke(LoadProperties, 0.1f);
+        Invoke(loadProperties ??= LoadProperties, 0.1f);
     }
 
     /// <summary>Reads this monster's record; a monster without a record or without any attack it could choose is removed.</summary>

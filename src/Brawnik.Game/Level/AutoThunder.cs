@@ -22,9 +22,12 @@ public sealed class AutoThunder : Component
     private float NextTime;
     private SpriteRenderer? mySprite;
     private Animator? CameraSkaing;
+    private Action? shakingDisable;
 
     protected override void Start()
     {
+        shakingDisable = ShakingDisable;
+        EffectPools.Of(Game).Prepare(EffectThunder, 2);
         mySprite = GetComponent<SpriteRenderer>();
         CameraSkaing = FindWithTag(RigTag)?.GetComponent<Animator>();
     }
@@ -67,10 +70,10 @@ public sealed class AutoThunder : Component
         if (EffectThunder is not null)
         {
             var at = Transform.Position + new Vector3(Random.Range(-5f, 5f), Random.Range(-1f, 1f), 0f);
-            Instantiate(EffectThunder, at, Vector3.Zero);
+            EffectPools.Of(Game).Rent(EffectThunder, at, Vector3.Zero);
         }
         ShakingEnable();
-        Invoke(ShakingDisable, 0.33f);
+        Invoke(shakingDisable ??= ShakingDisable, 0.33f);
     }
 
     public void ShakingEnable()

@@ -42,11 +42,9 @@ public sealed class ItemControl : Component
     /// <summary>This pickup's copy of its item's record, or null when the id has none.</summary>
     public ItemDb? Item => item;
 
-    protected override void Start()
+    // The setup of the copy itself happens when it is built, so a copy prepared ahead pays for it while the level loads.
+    protected override void Awake()
     {
-        var store = Find("database")?.GetComponent<item>();
-        var record = store?.Player.ItemDbList?.FirstOrDefault(i => i.IdItem == IdItem);
-        item = record is null ? null : new ItemDb(record);
         if (GetComponentInChildren<CircleCollider2D>() is { } circle)
         {
             circle.IsTrigger = true;
@@ -65,6 +63,13 @@ public sealed class ItemControl : Component
             lyingGravity = myRg.GravityScale;
         }
         lyingLayer = GameObject.Layer;
+    }
+
+    protected override void Start()
+    {
+        var store = Find("database")?.GetComponent<item>();
+        var record = store?.Player.ItemDbList?.FirstOrDefault(i => i.IdItem == IdItem);
+        item = record is null ? null : new ItemDb(record);
         prepared = true;
         Begin();
     }

@@ -22,7 +22,9 @@ public sealed class SkeletalStateBehavior : StateMachineBehaviour
 
     private SkeletonAnimation? skeletonAnimation;
     private TrackEntry? trackEntry;
-    private Action<TrackEntry>? forget;
+    private readonly Action<TrackEntry> forget;
+
+    public SkeletalStateBehavior() => forget = Forget;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo)
     {
@@ -35,14 +37,6 @@ public sealed class SkeletalStateBehavior : StateMachineBehaviour
         if (trackEntry is not null)
         {
             trackEntry.TimeScale = timeScale;
-            // An entry that ended is reused for a later animation: this state stops reading it then.
-            forget ??= ended =>
-            {
-                if (trackEntry == ended)
-                {
-                    trackEntry = null;
-                }
-            };
             trackEntry.End += forget;
         }
     }
@@ -59,6 +53,15 @@ public sealed class SkeletalStateBehavior : StateMachineBehaviour
         if (!loop && normalizedTime >= exitTime)
         {
             animator.SetTrigger(TransitionTrigger);
+        }
+    }
+
+    // An entry that ended is reused for a later animation: this state stops reading it then.
+    private void Forget(TrackEntry ended)
+    {
+        if (trackEntry == ended)
+        {
+            trackEntry = null;
         }
     }
 }
