@@ -567,21 +567,44 @@ public sealed class mainController : Component
         {
             state.resultStatic.Score += score;
         }
-        Pay(p => p.Score += score);
+        if (MyPlayer is not null)
+        {
+            MyPlayer.Player.Score += score;
+            Saved();
+        }
     }
 
+    // Each without a closure: coins and kills come several times a second.
     public void GetCoin(int coin)
     {
         if (state is not null)
         {
             state.resultStatic.Coin += coin;
         }
-        Pay(p => p.Coin += coin);
+        if (MyPlayer is not null)
+        {
+            MyPlayer.Player.Coin += coin;
+            Saved();
+        }
     }
 
-    public void GetIAP(int IAP) => Pay(p => p.IAP += IAP);
+    public void GetIAP(int IAP)
+    {
+        if (MyPlayer is not null)
+        {
+            MyPlayer.Player.IAP += IAP;
+            Saved();
+        }
+    }
 
-    public void GetEnergy(int Energy) => Pay(p => p.Energy += Energy);
+    public void GetEnergy(int Energy)
+    {
+        if (MyPlayer is not null)
+        {
+            MyPlayer.Player.Energy += Energy;
+            Saved();
+        }
+    }
 
     public void ShakingEnableHero() => cameraShake?.Shake();
 
@@ -873,16 +896,11 @@ public sealed class mainController : Component
         }
     }
 
-    private void Pay(Action<PlayerDb> change)
+    private void Saved()
     {
-        if (MyPlayer is null)
-        {
-            return;
-        }
-        change(MyPlayer.Player);
         // Coins and kills come many a second and inside the physics step: written at the end of the frame at most
         // twice a second, and at once when the level ends, pauses, quits or changes scene.
-        MyPlayer.SaveSoon();
+        MyPlayer?.SaveSoon();
     }
 
     private void SwapIn(int templateIndex)
