@@ -36,7 +36,7 @@ gunner-skill2    3 4 7 skill2
 mage-combo       2 5 7 combo4
 mage-skill1      3 5 7 skill1
 mage-skill2      3 5 7 skill2
-warlord-attack1  5 5 7 boss-attack1
+warlord-attack1  5 5 4 boss-attack1
 warlord-attack2  5 4 5 boss-attack2
 warlord-attack3  5 4 1 boss-attack3
 wyrm-attack1    10 1 7 boss-attack1

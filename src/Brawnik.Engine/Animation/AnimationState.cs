@@ -23,10 +23,22 @@ public sealed class AnimationState
     private readonly List<TrackEntry> ended = new(4);
     private readonly Stack<TrackEntry> spare = new(4);
 
+    // A character uses one entry a track and another for the animation that replaces it within an update.
+    private const int SpareEntriesMade = 3;
+
     public AnimationState(SkeletonData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
+        // Made with the skeleton: a character built ahead (a level's monsters) changes its first animations without
+        // allocating either.
+        if (data.Animations.Count > 0)
+        {
+            for (var i = 0; i < SpareEntriesMade; i++)
+            {
+                spare.Push(new TrackEntry(0, data.Animations[0], loop: false, delay: 0f));
+            }
+        }
     }
 
     public SkeletonData Data { get; }

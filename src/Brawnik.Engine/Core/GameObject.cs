@@ -139,6 +139,13 @@ public sealed class GameObject
         return list;
     }
 
+    /// <summary>Adds this object's and its children's components of the type to <paramref name="into"/>, allocating nothing more.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        CollectInChildren(into, includeInactive);
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)

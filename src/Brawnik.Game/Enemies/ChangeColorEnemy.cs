@@ -24,6 +24,16 @@ public sealed class ChangeColorEnemy : Component
     /// <summary>True while the mesh shows white.</summary>
     public bool IsWhite { get; private set; }
 
+    // The monster's own skeleton, found when it is built: its properties are made then, not at its first hit.
+    protected override void Awake()
+    {
+        if (GetComponentInChildren<SkeletonAnimation>() is { } mesh)
+        {
+            flashing = mesh;
+            mpb = mesh.Properties;
+        }
+    }
+
     /// <summary>Flashes <paramref name="mesh"/>; a flash already running restarts.</summary>
     public void AttackChangeColorEnemy(SkeletonAnimation? mesh)
     {

@@ -145,6 +145,9 @@ public sealed class EnemyControll : Component
     private Action? resetAttackCounter;
     private Action? loadProperties;
 
+    // Filled when the monster wakes; made with the monster, so waking allocates nothing for it.
+    private readonly List<EnemyWeaponController> weaponControllers = [];
+
     protected override void Awake()
     {
         resetAttackCounter = ResetAttackCounter;
@@ -172,7 +175,8 @@ public sealed class EnemyControll : Component
         foot = FindChild(GameObject, "Foot");
         attackEffect = FindChild(GameObject, "Attack2Effect");
         hpFrame = m_imgHPBar?.Transform.Parent?.GameObject;
-        foreach (var w in GameObject.GetComponentsInChildren<EnemyWeaponController>(includeInactive: true))
+        GameObject.GetComponentsInChildren(weaponControllers, includeInactive: true);
+        foreach (var w in weaponControllers)
         {
             if (w.GetComponent<Collider2D>() is { } c)
             {
@@ -190,8 +194,8 @@ public sealed class EnemyControll : Component
         m_animatorController?.SetBool("isAppeared", false);
         m_tfTarget = FindWithTag("Player");
         hero = m_tfTarget?.GetComponent<mainController>();
-        m_dbMonsterFX = m_dbMonsterFXList?.Player.MonsterFxList?.Find(f => f.IdMonsterFX == m_nID);
-        var record = m_dbMonsterList?.Player.MonsterDbList?.Find(m => m.IdMonster == m_nID);
+        m_dbMonsterFX = FxRecord(m_dbMonsterFXList?.Player.MonsterFxList, m_nID);
+        var record = Record(m_dbMonsterList?.Player.MonsterDbList, m_nID);
         m_dbMonsterList = null;
         m_dbMonsterFXList = null;
         if (record is null)
@@ -609,6 +613,31 @@ public sealed class EnemyControll : Component
         GameObject.AddComponent(new EnemyRemains { dust = m_goEffectDust, foot = foot });
         GameObject.Destroy(RemoveAfter);
         Destroy();
+    }
+
+    // Loops rather than Find with a lambda: the lambda reads this monster's id, so each call made a new one.
+    private static MonsterFxDb? FxRecord(List<MonsterFxDb>? records, int id)
+    {
+        foreach (var r in records ?? [])
+        {
+            if (r.IdMonsterFX == id)
+            {
+                return r;
+            }
+        }
+        return null;
+    }
+
+    private static MonsterDb? Record(List<MonsterDb>? records, int id)
+    {
+        foreach (var r in records ?? [])
+        {
+            if (r.IdMonster == id)
+            {
+                return r;
+            }
+        }
+        return null;
     }
 
     public void ResetAttackCounter()

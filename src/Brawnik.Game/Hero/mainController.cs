@@ -26,6 +26,11 @@ public sealed class mainController : Component
     /// <summary>The result pop-up the hero opens when it dies.</summary>
     public const string ResultScene = "winloseMenu";
 
+    /// <summary>Combo counts up to this keep their "Hit N" text.</summary>
+    private const int MaxKeptHitText = 200;
+
+    private const int TypicalHitCount = 60;
+
     /// <summary>Mana gained each physics step while below the step's ceiling.</summary>
     public const float ManaPerStep = 0.01f;
 
@@ -157,6 +162,8 @@ public sealed class mainController : Component
 
     protected override void Awake()
     {
+        // The counts a combo usually reaches, made with the hero.
+        HitText(TypicalHitCount);
         myRg = GetComponent<Rigidbody2D>();
         myAnim = GetComponent<Animator>();
         circleCollider ??= GetComponent<CircleCollider2D>();
@@ -407,7 +414,7 @@ public sealed class mainController : Component
         if (textHit is not null && countHit >= 1 && countHit != shownHit)
         {
             shownHit = countHit;
-            textHit.Text = "Hit " + countHit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            textHit.Text = HitText(countHit);
         }
     }
 
@@ -500,6 +507,22 @@ public sealed class mainController : Component
         }
         cameraShaking?.SetBool("shake2", true);
         Feel(destination, killed: !wasDown && enemy is { IsDown: true });
+    }
+
+    // The combo counter's texts, made once each: a fight counts hits several times a second.
+    private readonly List<string> hitTexts = [];
+
+    private string HitText(int count)
+    {
+        if (count > MaxKeptHitText)
+        {
+            return "Hit " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        while (hitTexts.Count <= count)
+        {
+            hitTexts.Add("Hit " + hitTexts.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return hitTexts[count];
     }
 
     /// <summary>What one hit passes to a monster: 0 while blinded, else the damage, doubled on a critical press.</summary>

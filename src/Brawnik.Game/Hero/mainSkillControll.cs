@@ -26,6 +26,8 @@ public sealed class mainSkillControll : Component
     public const float GlideMoveCung = 0.3f;
 
     /// <summary>Where the sword hero's explosion goes off, from the hero's origin.</summary>
+    private const float ExplosionDelay = 0.02f;
+
     public static readonly Vector3[] ExplosionOffsets = [new(0f, -1.1f, 0f), new(-3.2f, -1.1f, 0f), new(3f, -1.1f, 0f)];
 
     public List<MCSkill> MCSkills = [];
@@ -72,8 +74,10 @@ public sealed class mainSkillControll : Component
     private Action? press1;
     private Action? press2;
     private Action? press3;
-    private WaitForSeconds? explosionWait;
-    private WaitForFixedUpdate? nextStep;
+    private Action? explode;
+
+    // The glides under way, moved in the physics steps: a sequence each was a new object on every skill.
+    private readonly List<(float Sum, float Distance, float SumStep, float Move)> glides = new(2);
 
     private bool Skill1Unlocked => Level > 0 || TryGame;
 
@@ -347,13 +351,13 @@ public sealed class mainSkillControll : Component
     }
 
     /// <summary>The sword hero's slam: three blasts along the ground, a moment after the blow.</summary>
-    public void EventEffectNoHeroDao() => StartCoroutine(Explosion());
+    public void EventEffectNoHeroDao() => Invoke(explode ??= Explosion, ExplosionDelay);
 
     /// <summary>A forward glide of <paramref name="x"/> units, 0.4 a physics step.</summary>
-    public void ChangePosition(float x) => StartCoroutine(Glide(x, GlideStep, GlideStep));
+    public void ChangePosition(float x) => StartGlide(x, GlideStep, GlideStep);
 
     /// <summary>The archer's glide: the sum grows 0.2 a step while the hero moves 0.3.</summary>
-    public void ChangePositionCung(float x) => StartCoroutine(Glide(x, GlideStepCung, GlideMoveCung));
+    public void ChangePositionCung(float x) => StartGlide(x, GlideStepCung, GlideMoveCung);
 
     private void Slot(ref float remaining, ref float denominator, ref bool pending, ref bool interactable, Image? overlay, int index, SkillDb record, bool manaEnough, float dt)
     {
@@ -401,14 +405,12 @@ public sealed class mainSkillControll : Component
         GetSkillEffect(record);
     }
 
-    private IEnumerator Explosion()
+    private void Explosion()
     {
-        explosionWait ??= new WaitForSeconds(0.02f);
-        yield return explosionWait;
         sound?.PlayEffectNoHeroDao();
         if (EffectNoHeroDao is null)
         {
-            yield break;
+            return;
         }
         var at = Transform.Position;
         foreach (var offset in ExplosionOffsets)
@@ -418,18 +420,49 @@ public sealed class mainSkillControll : Component
         Time.HitStop(mainController.HeavyHitStop);
     }
 
-    private IEnumerator Glide(float distance, float sumStep, float move)
+    /// <summary>A glide moves a step at once and one each physics step after, until its sum reaches its distance.</summary>
+    private void StartGlide(float distance, float sumStep, float move)
     {
-        nextStep ??= new WaitForFixedUpdate();
-        var sum = 0f;
-        while (sum < distance)
+        if (!IsActiveAndEnabled)
         {
-            sum += sumStep;
-            var facing = MathF.Abs(Transform.EulerAngles.Y) < 90f ? 1f : -1f;
-            Transform.Position += new Vector3(move * facing, 0f, 0f);
-            yield return nextStep;
+            return;
+        }
+        var glide = (Sum: 0f, Distance: distance, SumStep: sumStep, Move: move);
+        if (GlideOnce(ref glide))
+        {
+            glides.Add(glide);
         }
     }
+
+    private bool GlideOnce(ref (float Sum, float Distance, float SumStep, float Move) glide)
+    {
+        if (glide.Sum >= glide.Distance)
+        {
+            return false;
+        }
+        glide.Sum += glide.SumStep;
+        var facing = MathF.Abs(Transform.EulerAngles.Y) < 90f ? 1f : -1f;
+        Transform.Position += new Vector3(glide.Move * facing, 0f, 0f);
+        return true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        for (var i = glides.Count - 1; i >= 0; i--)
+        {
+            var glide = glides[i];
+            if (GlideOnce(ref glide))
+            {
+                glides[i] = glide;
+            }
+            else
+            {
+                glides.RemoveAt(i);
+            }
+        }
+    }
+
+    protected override void OnDisable() => glides.Clear();
 
     private void Swap(AnimatorController? controller)
     {

@@ -28,6 +28,33 @@ public class HeroSkillTests
         Assert.Equal(skill2, arena.Hud<Image>("Skill2/Image_Skill_02").Painter != arena.Controller.ImageLockSkill);
     }
 
+    [Theory]
+    [InlineData(false, 3f, 8, 0.4f)]
+    [InlineData(false, 0.4f, 1, 0.4f)]
+    [InlineData(true, 2f, 10, 0.3f)]
+    public void A_glide_moves_a_step_at_once_then_one_each_physics_step_until_its_sum_reaches_the_distance(bool archer, float distance, int steps, float move)
+    {
+        using var arena = new HeroArena();
+        arena.Frames(30);
+        var body = arena.Hero.GetComponent<Engine.Physics.Rigidbody2D>()!;
+        body.BodyType = Engine.Physics.RigidbodyType2D.Kinematic;
+        arena.Hero.Transform.EulerAngles = new System.Numerics.Vector3(0f, 180f, 0f);
+        var x = arena.Hero.Transform.Position.X;
+
+        if (archer)
+        {
+            arena.Skills.ChangePositionCung(distance);
+        }
+        else
+        {
+            arena.Skills.ChangePosition(distance);
+        }
+        Assert.Equal(x - move, arena.Hero.Transform.Position.X, 3);
+        arena.Frames(steps + 5, 0.02f);
+
+        Assert.Equal(x - steps * move, arena.Hero.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void Every_overlay_starts_full_and_empties_over_its_slots_cool_down()
     {
