@@ -12,7 +12,8 @@ public sealed class AudioSource : Component
     /// <summary>More one-shots than this on one source and the oldest is cut; a burst of hits stays clean.</summary>
     public const int MaxOneShots = 8;
 
-    private readonly List<OneShot> oneShots = [];
+    // Room for all of them with the source: a monster's first sounds come in the middle of a fight.
+    private readonly List<OneShot> oneShots = new(MaxOneShots);
     private int mainVoice;
     private float volume = 1f;
     private float pitch = 1f;

@@ -130,7 +130,7 @@ public sealed class EnemyControll : Component
     private Transform? foot;
     private Transform? attackEffect;
     private GameObject? hpFrame;
-    private readonly List<Collider2D> weapons = [];
+    private readonly List<Collider2D> weapons = new(2);
     private bool deathScheduled;
     private bool died;
     private int playerLayer = -1;
@@ -146,7 +146,7 @@ public sealed class EnemyControll : Component
     private Action? loadProperties;
 
     // Filled when the monster wakes; made with the monster, so waking allocates nothing for it.
-    private readonly List<EnemyWeaponController> weaponControllers = [];
+    private readonly List<EnemyWeaponController> weaponControllers = new(2);
 
     protected override void Awake()
     {
