@@ -168,6 +168,39 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>
+    /// Makes ahead what playing <paramref name="controller"/> needs (its parameters and behaviours), so that the first
+    /// swap to it, in the middle of a fight, allocates nothing; the controller played now stays.
+    /// </summary>
+    public void Prepare(AnimatorController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        var (keptFloats, keptInts, keptBehaviours) = (floats, ints, behaviours);
+        UseRuntimeOf(controller);
+        (floats, ints, behaviours) = (keptFloats, keptInts, keptBehaviours);
+    }
+
+    /// <summary>
+    /// Finds now the objects the property curves of the controller's clips drive, so that the first time a clip plays
+    /// (a monster built ahead showing its first damage number) allocates nothing; their values now are their rest.
+    /// </summary>
+    public void PrepareCurves()
+    {
+        if (controller is null)
+        {
+            return;
+        }
+        foreach (var state in controller.States)
+        {
+            if (state.Clip.Curves.Count > 0)
+            {
+                curves ??= new CurveBinder();
+                curves.Prepare(GameObject, controller);
+                return;
+            }
+        }
+    }
+
     /// <summary>Takes the parameter arrays and behaviours kept for <paramref name="value"/>, made the first time it is played.</summary>
     private void UseRuntimeOf(AnimatorController value)
     {

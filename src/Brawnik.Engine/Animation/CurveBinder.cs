@@ -40,6 +40,28 @@ internal sealed class CurveBinder
         }
     }
 
+    /// <summary>Finds the targets of every curve of <paramref name="controller"/>'s clips now, keeping their values now as their rest.</summary>
+    public void Prepare(GameObject root, AnimatorController controller)
+    {
+        var most = 0;
+        foreach (var state in controller.States)
+        {
+            var curves = state.Clip.Curves;
+            most = Math.Max(most, curves.Count);
+            for (var i = 0; i < curves.Count; i++)
+            {
+                if (ObjectPath.Descend(root.Transform, curves[i].Path)?.GameObject is { } target)
+                {
+                    BindingFor(target, curves[i].Property);
+                }
+            }
+        }
+        if (active.Length < most)
+        {
+            active = new Binding?[most];
+        }
+    }
+
     private void Rebind(GameObject root, AnimationClip? clip)
     {
         if (boundClip is not null)

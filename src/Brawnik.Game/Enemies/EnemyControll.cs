@@ -144,6 +144,9 @@ public sealed class EnemyControll : Component
 
     private Action? resetAttackCounter;
     private Action? loadProperties;
+    private MonsterDb? preparedFrom;
+    private MonsterDb? preparedRecord;
+    private EnemyRemains? remains;
 
     // Filled when the monster wakes; made with the monster, so waking allocates nothing for it.
     private readonly List<EnemyWeaponController> weaponControllers = new(2);
@@ -154,6 +157,12 @@ public sealed class EnemyControll : Component
         loadProperties = LoadProperties;
         m_rb2dBody = GetComponent<Rigidbody2D>();
         m_animatorController = GetComponent<Animator>();
+        // A monster a level builds ahead copies its record and makes its remains now rather than when it wakes and
+        // dies; the copy is used only if it is still of the record found then.
+        preparedFrom = Record(Find("database")?.GetComponent<monster>()?.Player.MonsterDbList, m_nID);
+        preparedRecord = preparedFrom is null ? null : new MonsterDb(preparedFrom);
+        remains = GameObject.AddComponent<EnemyRemains>();
+        remains.Enabled = false;
     }
 
     protected override void Start()
@@ -203,7 +212,7 @@ public sealed class EnemyControll : Component
             Reject($"monster {m_nID} has no record");
             return;
         }
-        m_dbMonster = new MonsterDb(record);
+        m_dbMonster = ReferenceEquals(record, preparedFrom) && preparedRecord is not null ? preparedRecord : new MonsterDb(record);
         m_nScore = m_dbMonster.Score;
         m_fTimeLife = m_dbMonster.TimeLife;
         m_fMovementSpeed = m_dbMonster.MoveSpeed;
@@ -610,7 +619,9 @@ public sealed class EnemyControll : Component
             body.Velocity = Vector2.Zero;
             body.Simulated = false;
         }
-        GameObject.AddComponent(new EnemyRemains { dust = m_goEffectDust, foot = foot });
+        remains ??= GameObject.AddComponent<EnemyRemains>();
+        (remains.dust, remains.foot) = (m_goEffectDust, foot);
+        remains.Enabled = true;
         GameObject.Destroy(RemoveAfter);
         Destroy();
     }

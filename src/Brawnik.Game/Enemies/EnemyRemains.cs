@@ -5,7 +5,10 @@ using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Enemies;
 
-/// <summary>What is left of a monster once its controller is removed: the dust of its body hitting the ground as it falls.</summary>
+/// <summary>
+/// What is left of a monster once its controller is removed: the dust of its body hitting the ground as it falls. It
+/// is made with the monster and switched off; while the monster lives, the events it would answer are the controller's.
+/// </summary>
 public sealed class EnemyRemains : Component
 {
     public Template? dust;
@@ -13,7 +16,7 @@ public sealed class EnemyRemains : Component
 
     public void ShowDustOnMove()
     {
-        if (dust is null)
+        if (!Enabled || dust is null)
         {
             return;
         }

@@ -96,6 +96,10 @@ public sealed class mainSkillControll : Component
         var list = skills?.Skill.SkillList;
         foreach (var slot in MCSkills)
         {
+            if (slot.Skill is not null)
+            {
+                mainControll?.myAnim?.Prepare(slot.Skill);
+            }
             slot.DBSkill = list?.Find(s => s.IdSkill == slot.IDSkill);
             if (slot.DBSkill is null)
             {

@@ -502,7 +502,10 @@ public sealed class CampingControl : Component
         return null;
     }
 
-    /// <summary>Builds the monster of every turn where it will appear, and puts it to sleep until its turn.</summary>
+    /// <summary>
+    /// Builds the monster of every turn where it will appear (its shapes and its animations' targets with it), and puts
+    /// it to sleep until its turn.
+    /// </summary>
     private void PrepareTurns()
     {
         foreach (var phase in myPhase)
@@ -515,6 +518,10 @@ public sealed class CampingControl : Component
                 }
                 var monster = Instantiate(template, SpawnPoint(turn), Vector3.Zero);
                 Game.Physics.SyncColliders();
+                foreach (var animator in monster.GetComponentsInChildren<Animator>(includeInactive: true))
+                {
+                    animator.PrepareCurves();
+                }
                 monster.SetActive(false);
                 preparedTurns[turn] = (monster, new WaitForSeconds(turn.Delay / 1000f));
             }

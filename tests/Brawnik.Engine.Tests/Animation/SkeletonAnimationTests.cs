@@ -104,6 +104,29 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void A_prepared_controller_is_first_played_without_allocating_and_preparing_keeps_the_one_playing()
+    {
+        var host = new TestGame();
+        var walk = new AnimatorController("Hero").AddInt("i", 2);
+        walk.AddState("Walk", new AnimationClip("walk", 1f, loop: true));
+        var skill = new AnimatorController("Skill").AddFloat("f", 0.5f);
+        skill.AddState("Cast", new AnimationClip("cast", 1f));
+        var animator = host.Object("Hero").AddComponent<Animator>();
+        animator.runtimeAnimatorController = walk;
+        animator.SetInteger("i", 5);
+        host.Step(2);
+
+        animator.Prepare(skill);
+        Assert.Equal((5, "Walk"), (animator.GetInteger("i"), animator.GetCurrentAnimatorStateInfo().Name));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.runtimeAnimatorController = skill;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0.5f, animator.GetFloat("f"));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void An_entry_that_ended_is_reused_only_after_the_update_it_ended_in()
     {
         var skeleton = new TestGame().Object("Hero").AddComponent(new SkeletonAnimation(Puppets.Arm()));
