@@ -15,7 +15,7 @@ public sealed class AnimationState
     private const int MaximumPassesPerUpdate = 64;
     private const int MaximumSwitchesPerUpdate = 16;
 
-    private readonly List<TrackEntry?> tracks = [];
+    private readonly List<TrackEntry?> tracks = new(2);
     private readonly List<SkeletalAnimation> pendingResets = new(4);
 
     // Entries that ended wait out the update they ended in (its loops may still hold them), then are reused: a

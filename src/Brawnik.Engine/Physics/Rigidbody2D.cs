@@ -211,8 +211,10 @@ public sealed class Rigidbody2D : Component
 
     protected internal override void OnDestroy()
     {
-        foreach (var c in colliders.ToArray())
+        // From the end without a copy: detaching takes each collider off this list, and monsters go many times a level.
+        for (var i = colliders.Count - 1; i >= 0; i--)
         {
+            var c = colliders[i];
             c.Detach();
             c.MarkDirty();
         }

@@ -734,8 +734,10 @@ public sealed class EnemyControll : Component
     {
         ArgumentNullException.ThrowIfNull(attacks);
         float r1 = 0f, r2 = 0f, r3 = 0f;
-        foreach (var a in attacks)
+        // Index loops: a read-only list's enumerator is an object, and a monster reads these as it wakes.
+        for (var i = 0; i < attacks.Count; i++)
         {
+            var a = attacks[i];
             switch (a.RankATK)
             {
                 case 1: r1 = a.Rate; break;
@@ -773,8 +775,9 @@ public sealed class EnemyControll : Component
     public static bool CanChooseAttack(IReadOnlyList<ATK> attacks, float rate1, float rate2)
     {
         ArgumentNullException.ThrowIfNull(attacks);
-        foreach (var a in attacks)
+        for (var i = 0; i < attacks.Count; i++)
         {
+            var a = attacks[i];
             var possible = a.RankATK switch
             {
                 1 => a.Rate > 0f,

@@ -93,6 +93,7 @@ public sealed class mainSkillControll : Component
         mainControll ??= GetComponent<mainController>();
         sound = GetComponent<soundMainController>();
         publicClass = Game.Attached<GameState>()?.PublicClass;
+        explode = Explosion;
         var list = skills?.Skill.SkillList;
         foreach (var slot in MCSkills)
         {

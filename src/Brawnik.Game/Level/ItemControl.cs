@@ -23,6 +23,7 @@ public sealed class ItemControl : Component
 
     public int IdItem;
     private ItemDb? item;
+    private ItemDb? recordFrom;
     private Rigidbody2D? myRg;
     private EdgeCollider2D? edge;
     private GameObject? main;
@@ -63,15 +64,32 @@ public sealed class ItemControl : Component
             lyingGravity = myRg.GravityScale;
         }
         lyingLayer = GameObject.Layer;
+        // A copy the level prepares copies its record now; Start keeps it if it is still of the record found then.
+        recordFrom = Record(IdItem);
+        item = recordFrom is null ? null : new ItemDb(recordFrom);
     }
 
     protected override void Start()
     {
-        var store = Find("database")?.GetComponent<item>();
-        var record = store?.Player.ItemDbList?.FirstOrDefault(i => i.IdItem == IdItem);
-        item = record is null ? null : new ItemDb(record);
+        var record = Record(IdItem);
+        if (!ReferenceEquals(record, recordFrom))
+        {
+            item = record is null ? null : new ItemDb(record);
+        }
         prepared = true;
         Begin();
+    }
+
+    private ItemDb? Record(int id)
+    {
+        foreach (var record in Find("database")?.GetComponent<item>()?.Player.ItemDbList ?? [])
+        {
+            if (record.IdItem == id)
+            {
+                return record;
+            }
+        }
+        return null;
     }
 
     protected override void OnEnable()
