@@ -144,6 +144,7 @@ public sealed class mainController : Component
     private int groundLayer = -1;
     private int enemyLayer = -1;
     private int shownGold = int.MinValue;
+    private readonly CounterTexts goldTexts = new();
     private int shownHit = -1;
     private float speedBeforeSlow;
     private float appliedSlow;
@@ -268,7 +269,7 @@ public sealed class mainController : Component
         if (txtGold is not null && coin != shownGold)
         {
             shownGold = coin;
-            txtGold.Text = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtGold.Text = goldTexts.Of(coin);
         }
         MonsterEffectStep();
         PushParameters();
