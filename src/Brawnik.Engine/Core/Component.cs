@@ -113,6 +113,15 @@ public abstract class Component
     /// <summary>Runs the sequence at once up to its first wait, then resumes it as its waits end.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Game.Scheduler.Start(this, routine);
 
+    /// <summary>
+    /// Makes a sequence now, to be started later with <see cref="StartCoroutine(Coroutine)"/>: one that must start in
+    /// the middle of a fight is made while the level loads. Its code runs only once it is started.
+    /// </summary>
+    public Coroutine PrepareCoroutine(IEnumerator routine) => Game.Scheduler.Prepare(this, routine);
+
+    /// <summary>Starts a sequence made by <see cref="PrepareCoroutine"/>; each is started once.</summary>
+    public Coroutine StartCoroutine(Coroutine prepared) => Game.Scheduler.Start(prepared);
+
     public void StopCoroutine(Coroutine? coroutine)
     {
         if (coroutine is not null)

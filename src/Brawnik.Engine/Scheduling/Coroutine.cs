@@ -18,6 +18,9 @@ public sealed class Coroutine
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>Made ahead and not started yet.</summary>
+    internal bool Prepared { get; set; }
+
     internal WaitKind Kind { get; set; }
 
     internal float Until { get; set; }

@@ -58,9 +58,24 @@ internal sealed class Scheduler
         }
     }
 
-    public Coroutine Start(Component owner, IEnumerator routine)
+    public Coroutine Start(Component owner, IEnumerator routine) => Begin(new Coroutine(owner, routine));
+
+    /// <summary>A sequence made now and started later with <see cref="Start(Coroutine)"/>: starting it then allocates nothing.</summary>
+    public Coroutine Prepare(Component owner, IEnumerator routine) => new(owner, routine) { Prepared = true };
+
+    public Coroutine Start(Coroutine prepared)
     {
-        var co = new Coroutine(owner, routine);
+        if (!prepared.Prepared)
+        {
+            throw new InvalidOperationException("Only a prepared sequence that has not started yet can be started.");
+        }
+        prepared.Prepared = false;
+        return Begin(prepared);
+    }
+
+    private Coroutine Begin(Coroutine co)
+    {
+        var owner = co.Owner;
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             // As a stopped sequence: nothing runs on an object that is not there.

@@ -81,6 +81,9 @@ public sealed class CampingControl : Component
     /// </summary>
     private readonly Dictionary<Turn, (GameObject? Monster, WaitForSeconds? Delay)> preparedTurns = [];
     private WaitForSeconds? bossWarning;
+
+    /// <summary>Each phase's spawn sequence, made when the level starts; it reads the phase's turns once started.</summary>
+    private readonly List<Coroutine> preparedBorn = [];
     private GameObject? hero;
     private mainController? heroController;
     private CameraFollow? cameraFollow;
@@ -331,7 +334,14 @@ public sealed class CampingControl : Component
                     cameraFollow.nextPhase = false;
                 }
                 listEnemy = phase.TurnList;
-                StartCoroutine(OnBorn());
+                if (inPhase < preparedBorn.Count)
+                {
+                    StartCoroutine(preparedBorn[inPhase]);
+                }
+                else
+                {
+                    StartCoroutine(OnBorn());
+                }
                 inPhase++;
             }
             if (inPhase >= myPhase.Count)
@@ -508,6 +518,10 @@ public sealed class CampingControl : Component
     /// </summary>
     private void PrepareTurns()
     {
+        foreach (var _ in myPhase)
+        {
+            preparedBorn.Add(PrepareCoroutine(OnBorn()));
+        }
         foreach (var phase in myPhase)
         {
             foreach (var turn in phase.TurnList ?? [])
