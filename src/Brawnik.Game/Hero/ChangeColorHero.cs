@@ -25,6 +25,15 @@ public sealed class ChangeColorHero : Component
 
     public bool IsFlashing { get; private set; }
 
+    // The flash's properties are set once, unlit, when the hero is built: its first hit then allocates nothing.
+    protected override void Awake()
+    {
+        if (GetComponentInChildren<SkeletonAnimation>() is { } mesh)
+        {
+            Set(mesh, on: false);
+        }
+    }
+
     public void AttackChangeColorHero(SkeletonAnimation? mesh)
     {
         if (mesh is null || mesh.IsDestroyed || Options.AccessOptions.Of(Game).FlashScale == 0f)
