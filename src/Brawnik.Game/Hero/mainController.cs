@@ -965,6 +965,8 @@ public sealed class mainController : Component
         txtDamage = Find("txtDamage");
         txtDamageLabel = txtDamage?.GetComponentInChildren<Label>();
         txtDamageAnim = txtDamage?.GetComponent<Animator>();
+        // Its animation finds what it moves now, not at the first blow the hero takes.
+        txtDamageAnim?.PrepareCurves();
         levelTxt = Find("LevelTxt")?.GetComponent<Label>();
         textHit = Find("TextHit")?.GetComponent<Label>();
         btnJump = Find("btnJump")?.GetComponent<OnScreenButton>();

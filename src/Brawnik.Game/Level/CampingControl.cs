@@ -209,11 +209,6 @@ public sealed class CampingControl : Component
             _ => Vector3.Zero,
         };
         hero = Instantiate(heroTemplate, spawnAt, Vector3.Zero);
-        // Its damage number's animation finds its targets now, not at the first blow the hero takes.
-        foreach (var part in hero.GetComponentsInChildren<Animator>(includeInactive: true))
-        {
-            part.PrepareCurves();
-        }
         heroController = hero.GetComponent<mainController>();
         var animator = heroController?.myAnim ?? hero.GetComponent<Animator>();
         if (animator is not null)
