@@ -2,6 +2,8 @@ using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Physics;
 
+using Brawnik.Game.Level;
+
 namespace Brawnik.Game.Hero;
 
 /// <summary>
@@ -54,7 +56,7 @@ public sealed class CharacterToGroundEffect : Component
         var scale = hero.GetComponent<mainController>() is { useSkill: true } ? SkillScale : PlainScale;
         for (var i = 0; i < 2; i++)
         {
-            var dust = Instantiate(ToGroundEffect, hero.Transform.Position, Vector3.Zero);
+            var dust = EffectPools.Of(Game).Rent(ToGroundEffect, hero.Transform.Position, Vector3.Zero);
             dust.Transform.LocalScale = scale;
         }
     }

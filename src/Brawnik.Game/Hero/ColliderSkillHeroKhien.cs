@@ -3,6 +3,8 @@ using Brawnik.Engine.Core;
 using Brawnik.Engine.Physics;
 using Brawnik.Game.Enemies;
 
+using Brawnik.Game.Level;
+
 namespace Brawnik.Game.Hero;
 
 /// <summary>
@@ -59,7 +61,7 @@ public sealed class ColliderSkillHeroKhien : Component
             var (_, at) = pending.Dequeue();
             if (EffectLocXoayHeroKhien is not null)
             {
-                Instantiate(EffectLocXoayHeroKhien, at, Vector3.Zero);
+                EffectPools.Of(Game).Rent(EffectLocXoayHeroKhien, at, Vector3.Zero);
             }
             count++;
             if (count % FiresPerTrack == 0 && player is { IsDestroyed: false })

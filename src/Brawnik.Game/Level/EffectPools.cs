@@ -37,20 +37,24 @@ public sealed class EffectPools
         return PoolOf(template).Rent(position, eulerAngles);
     }
 
-    /// <summary>Builds copies of <paramref name="template"/> ahead until <paramref name="copies"/> are ready; nothing for null.</summary>
+    /// <summary>
+    /// Builds copies of <paramref name="template"/> ahead until <paramref name="copies"/> are ready (a pool first made
+    /// here keeps at least that many); nothing for null.
+    /// </summary>
     public void Prepare(Template? template, int copies)
     {
         if (template is not null)
         {
-            PoolOf(template).Prepare(copies);
+            PoolOf(template, copies).Prepare(copies);
         }
     }
 
-    private ObjectPool PoolOf(Template template)
+    // A pool prepared for more copies than are usually kept keeps that many.
+    private ObjectPool PoolOf(Template template, int copies = 0)
     {
         if (!pools.TryGetValue(template, out var pool))
         {
-            pool = new ObjectPool(game, template, CopiesKept);
+            pool = new ObjectPool(game, template, Math.Max(CopiesKept, copies));
             pools[template] = pool;
         }
         return pool;
