@@ -553,8 +553,9 @@ public sealed class CampingControl : Component
             pools.Prepare(h.BloodScreenEffect, 1);
         }
         pools.Prepare(hero?.GetComponent<mainSkillControll>()?.EffectNoHeroDao, 3);
-        // The shield hero's whirlwind leaves a fire every frame it spins, each burning 0.8 s.
-        pools.Prepare(hero?.GetComponentInChildren<ColliderSkillHeroKhien>(includeInactive: true)?.EffectLocXoayHeroKhien, 56);
+        // The shield hero's whirlwind leaves a fire every frame it spins, each burning 0.8 s of game time: more while a
+        // hit holds the time still.
+        pools.Prepare(hero?.GetComponentInChildren<ColliderSkillHeroKhien>(includeInactive: true)?.EffectLocXoayHeroKhien, 120);
         pools.Prepare(hero?.GetComponent<CharacterToGroundEffect>()?.ToGroundEffect, 4);
         foreach (var (monster, _) in preparedTurns.Values)
         {
