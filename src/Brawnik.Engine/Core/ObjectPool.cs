@@ -64,6 +64,19 @@ public sealed class ObjectPool
     {
         ArgumentOutOfRangeException.ThrowIfNegative(copies);
         var wanted = Math.Min(copies, Capacity);
+        DropDestroyed();
+        for (var live = free.Count; live < wanted; live++)
+        {
+            var made = game.Instantiate(Template, Vector3.Zero, Vector3.Zero);
+            made.AddComponent(new PooledObject(this, made.Transform.LocalScale));
+            game.Physics.SyncColliders();
+            Return(made);
+        }
+    }
+
+    // Copies kept from a scene that has closed are gone: they must not take the room of live ones.
+    private void DropDestroyed()
+    {
         var live = 0;
         foreach (var kept in free)
         {
@@ -72,12 +85,23 @@ public sealed class ObjectPool
                 live++;
             }
         }
-        for (; live < wanted; live++)
+        if (live == free.Count)
         {
-            var made = game.Instantiate(Template, Vector3.Zero, Vector3.Zero);
-            made.AddComponent(new PooledObject(this, made.Transform.LocalScale));
-            game.Physics.SyncColliders();
-            Return(made);
+            return;
+        }
+        var keep = new GameObject[live];
+        var i = 0;
+        foreach (var kept in free)
+        {
+            if (!kept.IsDestroyed)
+            {
+                keep[i++] = kept;
+            }
+        }
+        free.Clear();
+        for (var k = live - 1; k >= 0; k--)
+        {
+            free.Push(keep[k]);
         }
     }
 
@@ -95,6 +119,10 @@ public sealed class ObjectPool
         }
         pooled.InPool = true;
         copy.SetActive(false);
+        if (free.Count >= Capacity)
+        {
+            DropDestroyed();
+        }
         if (free.Count < Capacity)
         {
             free.Push(copy);

@@ -88,6 +88,31 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void Copies_prepared_again_after_the_kept_ones_were_destroyed_are_kept_and_rented()
+    {
+        var test = new TestGame();
+        var pool = new ObjectPool(test.Game, Spark, capacity: 3);
+        pool.Prepare(3);
+        var stale = new List<GameObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            stale.Add(pool.Rent(Vector3.Zero, Vector3.Zero));
+        }
+        stale.ForEach(c => pool.Return(c));
+        // The scene that held them closes; the next level prepares its own.
+        stale.ForEach(c => c.Destroy());
+        test.Step(1);
+
+        pool.Prepare(3);
+        var objects = test.Game.AllObjects.Count;
+        var rented = Enumerable.Range(0, 3).Select(_ => pool.Rent(Vector3.Zero, Vector3.Zero)).ToList();
+
+        Assert.Equal(objects, test.Game.AllObjects.Count);
+        Assert.All(rented, c => Assert.False(c.IsDestroyed));
+        Assert.Empty(rented.Intersect(stale));
+    }
+
+    [Fact]
     public void Renting_and_returning_warm_copies_allocates_nothing()
     {
         var test = new TestGame();
