@@ -153,6 +153,22 @@ public sealed class Animator : Component
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo() => new(current, NormalizedTime(clipTime));
 
+    // The clip events' calls are resolved when the object is built, not the first time each event fires.
+    protected internal override void Awake()
+    {
+        if (controller is null)
+        {
+            return;
+        }
+        foreach (var state in controller.States)
+        {
+            foreach (var e in state.Clip.Events)
+            {
+                MethodDispatcher.Prepare(GameObject, e.FunctionName);
+            }
+        }
+    }
+
     protected internal override void OnEnable() => Game.Animation.Add(this);
 
     protected internal override void OnDisable() => Game.Animation.Remove(this);

@@ -40,6 +40,19 @@ public static class MethodDispatcher
         return found;
     }
 
+    /// <summary>
+    /// Resolves the operation for every component of the object now, without calling it: resolving compiles a call,
+    /// which is better done while a level loads than at a character's first jump.
+    /// </summary>
+    public static void Prepare(GameObject target, string methodName)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        foreach (var c in target.Components)
+        {
+            Cache.GetOrAdd((c.GetType(), methodName), static key => Resolve(key.Type, key.Name));
+        }
+    }
+
     private static Action<object, int, float, string?>? Resolve(Type type, string name)
     {
         var method = Find(type, name);

@@ -43,9 +43,11 @@ public sealed class SettingsStore : ISettingsStore
     private bool failing;
     private bool changed;
 
-    // The write Tick started on the thread pool: a flush to the disk takes milliseconds, which would
-    // show as a stutter on the frame that saves. Its result (null or the failure) is taken on the game's thread.
-    private Task<Exception?>? writing;
+    // The write Tick starts on the thread pool: a flush to the disk takes milliseconds, which would show as a stutter
+    // on the frame that saves. It writes the values copied into the snapshot, which nobody touches while it runs; its
+    // result (null or the failure) is taken on the game's thread.
+    private readonly SettingsWrite writing;
+    private readonly List<KeyValuePair<string, SettingValue>> snapshot = [];
 
     // Set when the file is there but could not be read: writing over it would lose the player's values.
     private bool unreadFile;
@@ -57,13 +59,14 @@ public sealed class SettingsStore : ISettingsStore
         FilePath = dataFolder.PathOf(FileName);
         this.log = log;
         this.clock = clock;
+        writing = new SettingsWrite(WriteSnapshot);
         Load();
     }
 
     public string FilePath { get; }
 
     /// <summary>True while there are changes not yet on the disk.</summary>
-    public bool IsDirty => changed || writing is not null;
+    public bool IsDirty => changed || writing.Running;
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -113,29 +116,28 @@ public sealed class SettingsStore : ISettingsStore
         {
             return;
         }
-        var bytes = Serialize();
+        TakeSnapshot();
         changed = false;
         dirtySince = null;
-        Report(Write(bytes));
+        Report(WriteSnapshot());
     }
 
     /// <summary>Waits for the write <see cref="Tick"/> started, if any, and takes its result.</summary>
     public void WaitForWrites()
     {
-        if (writing is { } running)
+        if (writing.Running)
         {
-            writing = null;
-            Report(running.GetAwaiter().GetResult());
+            Report(writing.Wait());
         }
     }
 
     public void Tick(float unscaledTime)
     {
-        if (writing is { IsCompleted: true })
+        if (writing is { Running: true, IsCompleted: true })
         {
             WaitForWrites();
         }
-        if (!changed || writing is not null || unreadFile)
+        if (!changed || writing.Running || unreadFile)
         {
             return;
         }
@@ -146,17 +148,24 @@ public sealed class SettingsStore : ISettingsStore
         }
         if (unscaledTime - since >= AutoSaveDelay)
         {
-            // The bytes are made here, so the values are never read from two threads.
-            var bytes = Serialize();
+            // The values are copied here, so they are never read from two threads.
+            TakeSnapshot();
             changed = false;
             dirtySince = null;
-            StartWrite(bytes);
+            writing.Start();
         }
     }
 
-    // A method of its own: the captured bytes live in an object made where the enclosing method starts, which in Tick
-    // was every frame.
-    private void StartWrite(byte[] bytes) => writing = Task.Run(() => Write(bytes));
+    private void TakeSnapshot()
+    {
+        snapshot.Clear();
+        foreach (var pair in values)
+        {
+            snapshot.Add(pair);
+        }
+    }
+
+    private Exception? WriteSnapshot() => Write(Serialize(snapshot));
 
     /// <summary>Replaces the file with the bytes (temporary file, flush, rename); the failure, or null.</summary>
     private Exception? Write(byte[] bytes)
@@ -301,19 +310,17 @@ public sealed class SettingsStore : ISettingsStore
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private byte[] Serialize()
+    private static byte[] Serialize(List<KeyValuePair<string, SettingValue>> pairs)
     {
-        var keys = new List<string>(values.Keys);
-        keys.Sort(StringComparer.Ordinal);
+        pairs.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
         {
             writer.WriteStartObject();
             writer.WriteNumber("version", FormatVersion);
             writer.WriteStartObject("values");
-            foreach (var key in keys)
+            foreach (var (key, v) in pairs)
             {
-                var v = values[key];
                 if (v.IsInt)
                 {
                     writer.WriteNumber(key, v.Int);
