@@ -156,11 +156,15 @@ public sealed class Animator : Component
     // The clip events' calls are resolved when the object is built, not the first time each event fires.
     protected internal override void Awake()
     {
-        if (controller is null)
+        if (controller is not null)
         {
-            return;
+            PrepareEvents(controller);
         }
-        foreach (var state in controller.States)
+    }
+
+    private void PrepareEvents(AnimatorController prepared)
+    {
+        foreach (var state in prepared.States)
         {
             foreach (var e in state.Clip.Events)
             {
@@ -194,6 +198,7 @@ public sealed class Animator : Component
         var (keptFloats, keptInts, keptBehaviours) = (floats, ints, behaviours);
         UseRuntimeOf(controller);
         (floats, ints, behaviours) = (keptFloats, keptInts, keptBehaviours);
+        PrepareEvents(controller);
     }
 
     /// <summary>

@@ -15,7 +15,8 @@ public sealed class SkeletonEventMonsterCung : Component
     private EnemyControll? shooter;
     private Action<TrackEntry, SkeletonEvent>? listener;
 
-    protected override void Start()
+    // When the monster is built, so a monster the level builds ahead subscribes before it wakes.
+    protected override void Awake()
     {
         shooter = GetComponent<EnemyControll>();
         skeleton = GetComponentInChildren<SkeletonAnimation>();

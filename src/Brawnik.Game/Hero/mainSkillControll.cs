@@ -75,6 +75,8 @@ public sealed class mainSkillControll : Component
     private Action? press2;
     private Action? press3;
     private Action? explode;
+    private Action? endWhirlwind;
+    private Action? endRedShield;
 
     // The glides under way, moved in the physics steps: a sequence each was a new object on every skill.
     private readonly List<(float Sum, float Distance, float SumStep, float Move)> glides = new(2);
@@ -225,7 +227,7 @@ public sealed class mainSkillControll : Component
             {
                 colliderLocXoay.IsGround = true;
             }
-            StartCoroutine(Whirlwind());
+            Invoke(endWhirlwind ??= EndWhirlwind, secondDeleteLocXoay);
             indexSkillEnable = 1;
             Skill1Enable = true;
             GetSkillEffect(record);
@@ -265,7 +267,7 @@ public sealed class mainSkillControll : Component
             sound?.PlaySkill2();
             isSuDungKhienDo = true;
             SkeletonKhienDo?.SetActive(true);
-            StartCoroutine(RedShield());
+            Invoke(endRedShield ??= EndRedShield, secondDeleteKhien);
         }
         else
         {
@@ -387,16 +389,15 @@ public sealed class mainSkillControll : Component
         Fill(overlay, remaining, denominator);
     }
 
-    private IEnumerator Whirlwind()
+    // Delayed calls rather than sequences: a call's slot is reused, a sequence was a new object on every cast.
+    private void EndWhirlwind()
     {
-        yield return new WaitForSeconds(secondDeleteLocXoay);
         LocXoayKhien?.SetActive(false);
         SetEffectToDefault1();
     }
 
-    private IEnumerator RedShield()
+    private void EndRedShield()
     {
-        yield return new WaitForSeconds(secondDeleteKhien);
         isSuDungKhienDo = false;
         SkeletonKhienDo?.SetActive(false);
     }
