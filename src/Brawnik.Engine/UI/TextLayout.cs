@@ -85,42 +85,53 @@ internal sealed class TextLayout
         Size = size;
         lines.Clear();
         widths.Clear();
-        foreach (var raw in text!.Split('\n'))
+        // A text of one line is laid out without splitting it: labels that follow a character or grow with an
+        // animation are laid out again every frame.
+        if (!text!.Contains('\n', StringComparison.Ordinal))
         {
-            var paragraph = raw.TrimEnd('\r');
-            if (!wrap || width <= 0f || Measure(paragraph) <= width)
+            BreakParagraph(text.TrimEnd('\r'));
+            return;
+        }
+        foreach (var raw in text.Split('\n'))
+        {
+            BreakParagraph(raw.TrimEnd('\r'));
+        }
+    }
+
+    private void BreakParagraph(string paragraph)
+    {
+        if (!wrap || width <= 0f || Measure(paragraph) <= width)
+        {
+            Add(paragraph);
+            return;
+        }
+        var current = "";
+        foreach (var word in paragraph.Split(' '))
+        {
+            var candidate = current.Length == 0 ? word : current + " " + word;
+            if (Measure(candidate) <= width)
             {
-                Add(paragraph);
+                current = candidate;
                 continue;
             }
-            var current = "";
-            foreach (var word in paragraph.Split(' '))
+            if (current.Length > 0)
             {
-                var candidate = current.Length == 0 ? word : current + " " + word;
-                if (Measure(candidate) <= width)
-                {
-                    current = candidate;
-                    continue;
-                }
-                if (current.Length > 0)
-                {
-                    Add(current);
-                }
-                current = word;
-                // A word wider than the line is cut where it stops fitting.
-                while (current.Length > 1 && Measure(current) > width)
-                {
-                    var n = current.Length - 1;
-                    while (n > 1 && Measure(current[..n]) > width)
-                    {
-                        n--;
-                    }
-                    Add(current[..n]);
-                    current = current[n..];
-                }
+                Add(current);
             }
-            Add(current);
+            current = word;
+            // A word wider than the line is cut where it stops fitting.
+            while (current.Length > 1 && Measure(current) > width)
+            {
+                var n = current.Length - 1;
+                while (n > 1 && Measure(current[..n]) > width)
+                {
+                    n--;
+                }
+                Add(current[..n]);
+                current = current[n..];
+            }
         }
+        Add(current);
     }
 
     private void Shorten()
