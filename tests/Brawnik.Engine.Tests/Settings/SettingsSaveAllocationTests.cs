@@ -20,12 +20,16 @@ public sealed class SettingsSaveAllocationTests : IDisposable
         void Kill(int n)
         {
             store.SetInt("CountMonsterDie", n);
-            // Frames of a fight until the save has started and ended.
-            for (var i = 0; i < 400 && (store.IsDirty || i < 10); i++)
+            // Frames of a fight until the save has started and its result is taken; the write itself runs elsewhere,
+            // so once it has started the frames wait a little for it.
+            for (var i = 0; i < 5000 && store.IsDirty; i++)
             {
                 time += 1f / 60f;
                 store.Tick(time);
-                Thread.Sleep(i % 60 == 59 ? 1 : 0);
+                if (i > 180)
+                {
+                    Thread.Sleep(1);
+                }
             }
         }
         store.SetString("PlayerName", "Hà");
