@@ -42,13 +42,18 @@ internal static class GameScenery
     /// </summary>
     private static readonly float SkyShown = (SkySize.Y / 2f - (Scenes.Game.GroundTop - 0.5f)) / SkySize.Y;
 
+    // Parsed once: the sky is painted every frame.
+    private static readonly Color SkyTop = Color.FromHex("#1b2247");
+    private static readonly Color SkyMiddle = Color.FromHex("#47519a");
+    private static readonly Color SkyHorizon = Color.FromHex("#e39a7a");
+
     private static void PaintSky(IGraphics g, in SpriteQuad quad, Color tint)
     {
         var r = quad.Rect;
         var top = new RectF(r.X, r.Y, r.Width, r.Height * 0.6f);
-        var middle = Color.FromHex("#47519a");
-        var horizon = Color.FromHex("#e39a7a");
-        g.FillRectGradientV(top, Color.FromHex("#1b2247") * tint, middle * tint);
+        var middle = SkyMiddle;
+        var horizon = SkyHorizon;
+        g.FillRectGradientV(top, SkyTop * tint, middle * tint);
         // The lower gradient as before, stopped where the soil starts.
         var shown = (SkyShown - 0.6f) / 0.4f;
         g.FillRectGradientV(new RectF(r.X, top.Bottom, r.Width, (r.Height - top.Height) * shown), middle * tint, Color.Lerp(middle, horizon, shown) * tint);
