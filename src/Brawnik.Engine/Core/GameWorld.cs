@@ -184,14 +184,22 @@ public sealed class GameWorld
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
+        FindObjectsOfType(list);
+        return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first) with the live components of the type on active objects.</summary>
+    public void FindObjectsOfType<T>(List<T> into) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
         foreach (var c in Registry.Components)
         {
             if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
             {
-                list.Add(t);
+                into.Add(t);
             }
         }
-        return list;
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ public sealed class BattleBenchCrowd : Component
     public Dictionary<int, Template> Bosses = [];
 
     private List<Template>? levelBosses;
+    private readonly List<EnemyControll> enemies = [];
 
     private float nextCheck;
 
@@ -74,7 +75,8 @@ public sealed class BattleBenchCrowd : Component
             .Where(Bosses.ContainsKey).Select(id => Bosses[id])];
         var alive = 0;
         var bossesAlive = 0;
-        foreach (var enemy in Game.FindObjectsOfType<EnemyControll>())
+        Game.FindObjectsOfType(enemies);
+        foreach (var enemy in enemies)
         {
             if (enemy.m_bIsDead)
             {

@@ -11,8 +11,8 @@ namespace Brawnik.Game.Level;
 /// </summary>
 public sealed class EffectPools
 {
-    /// <summary>Copies of one effect kept between uses: a crowd of thirty shows about this many at once.</summary>
-    public const int CopiesKept = 24;
+    /// <summary>Copies of one effect kept between uses: a crowd of thirty all hit at once shows about this many.</summary>
+    public const int CopiesKept = 48;
 
     private readonly GameWorld game;
     private readonly Dictionary<Template, ObjectPool> pools = [];
