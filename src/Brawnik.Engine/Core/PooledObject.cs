@@ -19,8 +19,15 @@ public sealed class PooledObject : Component
 
     internal bool InPool { get; set; }
 
-    /// <summary>Returns the copy to its pool after <paramref name="seconds"/> of game time (at the end of this frame for 0).</summary>
-    public void ReturnAfter(float seconds) => returnIn = Math.Max(0f, seconds);
+    /// <summary>
+    /// Returns the copy to its pool after <paramref name="seconds"/> of game time (at the end of this frame for 0); asked
+    /// twice in one use, it goes at the earlier time, as an object destroyed twice over is.
+    /// </summary>
+    public void ReturnAfter(float seconds)
+    {
+        var after = Math.Max(0f, seconds);
+        returnIn = returnIn < 0f ? after : Math.Min(returnIn, after);
+    }
 
     /// <summary>
     /// Ends a spawned object's use after <paramref name="seconds"/>: a pooled copy goes back to its pool, any other

@@ -1,6 +1,7 @@
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Physics;
 using Brawnik.Game.Data.Records;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Enemies;
 
@@ -34,12 +35,16 @@ public sealed class ColliderMonsterCung : Component
     {
         ArgumentNullException.ThrowIfNull(shooter);
         ArgumentNullException.ThrowIfNull(missile);
-        var go = shooter.Instantiate(missile, at, System.Numerics.Vector3.Zero);
+        // Rented: an archer or a caster looses one every attack.
+        var go = EffectPools.Of(shooter.Game).Rent(missile, at, System.Numerics.Vector3.Zero);
         go.GetComponent<ColliderMonsterCung>()?.SetShooter(shooter);
         return go;
     }
 
     protected override void Start() => playerLayer = Game.Physics.NameToLayer(GameLayers.Player);
+
+    // A rented missile is a new one: its shooter hands itself over right after.
+    protected override void OnEnable() => spent = false;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -52,7 +57,7 @@ public sealed class ColliderMonsterCung : Component
         {
             // The red shield stops the missile harmlessly.
             spent = true;
-            GameObject.Destroy();
+            PooledObject.Release(GameObject, 0f);
             return;
         }
         if (enemy is null || enemy.IsDestroyed || enemy.IsDestroying || attack is null)
@@ -66,6 +71,6 @@ public sealed class ColliderMonsterCung : Component
         }
         spent = true;
         shooter.Hurt(EnemyWeaponController.HeroObject(other.GameObject), attack, critical);
-        GameObject.Destroy();
+        PooledObject.Release(GameObject, 0f);
     }
 }

@@ -6,7 +6,7 @@ namespace Brawnik.Game.Enemies;
 /// <summary>
 /// An arcing throw at the hero: it flies from where it starts to where the hero stood then, <see cref="arcHeight"/>
 /// above the straight line at the middle, turned along its path, and goes when it gets there. It deals no damage
-/// itself; a throw with no horizontal distance to cover goes at once.
+/// itself; a throw with no horizontal distance to cover goes at once. A missile rented from the pools goes back to them.
 /// </summary>
 public sealed class Projectile : Component
 {
@@ -25,16 +25,33 @@ public sealed class Projectile : Component
     private Vector3 targetPos;
     private Vector3 nextPos;
     private bool started;
+    private bool prepared;
 
     public Vector3 Target => targetPos;
 
     protected override void Start()
     {
+        prepared = true;
+        Begin();
+    }
+
+    // A copy rented again flies a new throw from where it is placed.
+    protected override void OnEnable()
+    {
+        if (prepared)
+        {
+            Begin();
+        }
+    }
+
+    private void Begin()
+    {
+        started = false;
         hero = FindWithTag("Player");
         startPos = Transform.Position;
         if (hero is null || hero.Transform.Position.X == startPos.X)
         {
-            GameObject.Destroy();
+            PooledObject.Release(GameObject, 0f);
             return;
         }
         targetPos = hero.Transform.Position + new Vector3(0f, targetHeight, 0f);
@@ -64,7 +81,7 @@ public sealed class Projectile : Component
             {
                 Instantiate(impact, nextPos, Vector3.Zero);
             }
-            GameObject.Destroy();
+            PooledObject.Release(GameObject, 0f);
         }
     }
 

@@ -563,6 +563,8 @@ public sealed class CampingControl : Component
             {
                 pools.Prepare(enemy.m_goEffectDust, 12);
                 pools.Prepare(enemy.m_goBloodEffect, 8);
+                pools.Prepare(monster.GetComponent<SkeletonEventMonsterCung>()?.arrow, 4);
+                pools.Prepare(monster.GetComponent<EnemyThrowControll>()?.missile, 4);
             }
             else if (monster?.GetComponent<BossController>() is { } boss)
             {

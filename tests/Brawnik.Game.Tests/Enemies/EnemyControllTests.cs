@@ -245,7 +245,28 @@ public class EnemyControllTests
         var hurt = Assert.Single(arena.Hurts);
         Assert.Same(second, hurt.Monster);
         Assert.Equal(4, hurt.Amount);
-        Assert.True(arrow.IsDestroyed);
+        // Spent: back in its pool, out of the fight.
+        Assert.False(arrow.ActiveSelf);
+        Assert.False(arrow.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_spent_arrow_is_the_next_one_loosed_and_hurts_again_with_its_new_shot()
+    {
+        var arena = new Arena();
+        var archer = arena.Spawn(Archer, 10f);
+        archer.m_bIsAbleToAttack = false;
+        archer.m_bIsCritical = false;
+        var at = new Vector3(0.8f, Arena.GroundTop + 1f, 0f);
+        archer.m_oSelectedAttack = new ATK { RankATK = 1, Damage = 3 };
+        var first = ColliderMonsterCung.Loose(archer, MonsterTemplates.Arrow, at);
+        arena.Seconds(0.3f);
+        archer.m_oSelectedAttack = new ATK { RankATK = 1, Damage = 5 };
+        var second = ColliderMonsterCung.Loose(archer, MonsterTemplates.Arrow, at);
+        arena.Seconds(0.3f);
+
+        Assert.Same(first, second);
+        Assert.Equal([3, 5], arena.Hurts.Select(h => h.Amount));
     }
 
     [Fact]

@@ -260,8 +260,8 @@ public static class MonsterTemplates
         go.AddComponent(new BoxCollider2D { Size = size, IsTrigger = true });
         go.AddComponent<ColliderMonsterCung>();
         go.AddComponent(new Projectile { speed = speed, arcHeight = arc, targetHeight = aim, impact = impact });
-        // A missile that never reaches its mark still goes.
-        go.Destroy(6f);
+        // A missile that never reaches its mark still goes (back to its pool when it was rented).
+        go.AddComponent(new DestroyByTime { destroyTime = 6f });
     });
 
     /// <summary>What the monsters of one game share: their skeletons (atlases painted once) and state machines.</summary>
