@@ -23,6 +23,7 @@ public sealed class BattleBenchCrowd : Component
 
     private List<Template>? levelBosses;
     private readonly List<EnemyControll> enemies = [];
+    private readonly HashSet<Template> effectsPrepared = [];
 
     private float nextCheck;
 
@@ -102,7 +103,12 @@ public sealed class BattleBenchCrowd : Component
         {
             var template = Monsters[Random.Range(0, Monsters.Count)];
             var x = Math.Clamp(around + Random.Range(-5f, 5f), camera - 7.5f, camera + 7.5f);
-            Instantiate(template, new Vector3(x, 1f + Random.Range(0f, 1.5f), Random.Range(-1f, 1f)), Vector3.Zero);
+            var monster = Instantiate(template, new Vector3(x, 1f + Random.Range(0f, 1.5f), Random.Range(-1f, 1f)), Vector3.Zero);
+            // As a level does for its own monsters, once a kind.
+            if (effectsPrepared.Add(template))
+            {
+                CampingControl.PrepareEffectsOf(EffectPools.Of(Game), monster);
+            }
         }
     }
 }

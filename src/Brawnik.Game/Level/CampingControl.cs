@@ -559,18 +559,29 @@ public sealed class CampingControl : Component
         pools.Prepare(hero?.GetComponent<CharacterToGroundEffect>()?.ToGroundEffect, 4);
         foreach (var (monster, _) in preparedTurns.Values)
         {
-            if (monster?.GetComponent<EnemyControll>() is { } enemy)
+            if (monster is not null)
             {
-                pools.Prepare(enemy.m_goEffectDust, 12);
-                pools.Prepare(enemy.m_goBloodEffect, 8);
-                pools.Prepare(monster.GetComponent<SkeletonEventMonsterCung>()?.arrow, 4);
-                pools.Prepare(monster.GetComponent<EnemyThrowControll>()?.missile, 4);
+                PrepareEffectsOf(pools, monster);
             }
-            else if (monster?.GetComponent<BossController>() is { } boss)
-            {
-                pools.Prepare(boss.m_goEffectDust, 6);
-                pools.Prepare(boss.m_goBloodEffect, 8);
-            }
+        }
+    }
+
+    /// <summary>Builds, for the pools to lend, the effects and missiles a monster like this one spawns as it fights.</summary>
+    public static void PrepareEffectsOf(EffectPools pools, GameObject monster)
+    {
+        ArgumentNullException.ThrowIfNull(pools);
+        ArgumentNullException.ThrowIfNull(monster);
+        if (monster.GetComponent<EnemyControll>() is { } enemy)
+        {
+            pools.Prepare(enemy.m_goEffectDust, 12);
+            pools.Prepare(enemy.m_goBloodEffect, 8);
+            pools.Prepare(monster.GetComponent<SkeletonEventMonsterCung>()?.arrow, 4);
+            pools.Prepare(monster.GetComponent<EnemyThrowControll>()?.missile, 4);
+        }
+        else if (monster.GetComponent<BossController>() is { } boss)
+        {
+            pools.Prepare(boss.m_goEffectDust, 6);
+            pools.Prepare(boss.m_goBloodEffect, 8);
         }
     }
 
