@@ -165,6 +165,7 @@ public sealed class CampingControl : Component
         var y = Transform.Position.Y;
         Instantiate(tile, new Vector3(FirstTileX, y, TileZ), Vector3.Zero, Transform);
         TimeEnd = MyCamp.TimeEnd;
+        TimerText.Prepare(TimeEnd);
         SetLabel("txtLevel", MyCamp.NameCampaing ?? "");
         myPhase = MyCamp.PhaseList ?? [];
         txtTimeEnd = Find("txtTimeEnd")?.GetComponent<Label>();

@@ -18,6 +18,16 @@ public static class TimerText
         return Compose(minutes, seconds);
     }
 
+    /// <summary>Makes the texts of every second up to <paramref name="seconds"/> now, so a level's clock shows them without making strings.</summary>
+    public static void Prepare(double seconds)
+    {
+        var last = Math.Clamp((int)Math.Ceiling(seconds), 0, Made.Length - 1);
+        for (var i = 0; i <= last; i++)
+        {
+            Made[i] ??= Compose(i / 60, i % 60);
+        }
+    }
+
     private static string Compose(int minutes, int seconds) =>
         minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
 }
