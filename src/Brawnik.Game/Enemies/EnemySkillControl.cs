@@ -17,6 +17,9 @@ public sealed class EnemySkillControl : Component
 
     protected override void Start() => playerLayer = Game.Physics.NameToLayer(GameLayers.Player);
 
+    // A zone rented again from its pool may strike again.
+    protected override void OnEnable() => struck = null;
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.GameObject.Layer != playerLayer || other.IsTrigger)

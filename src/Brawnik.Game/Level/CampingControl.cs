@@ -584,6 +584,13 @@ public sealed class CampingControl : Component
             pools.Prepare(boss.m_goEffectDust, 6);
             pools.Prepare(boss.m_goBloodEffect, 8);
         }
+        if (monster.GetComponent<Boss1SkillController>() is { } warlord)
+        {
+            pools.Prepare(warlord.m_goEffectSkill1, 2);
+            pools.Prepare(warlord.m_goEffectSkill2, 2);
+            pools.Prepare(warlord.m_goEffectSkill3, 4);
+        }
+        pools.Prepare(monster.GetComponent<ControlAttackBoss>()?.EffectSetMonsterLuoiLiem, 2);
     }
 
     private Vector3 SpawnPoint(Turn turn)

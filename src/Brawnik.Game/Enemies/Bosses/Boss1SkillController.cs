@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
 
+using Brawnik.Game.Level;
+
 namespace Brawnik.Game.Enemies.Bosses;
 
 /// <summary>
@@ -17,6 +19,8 @@ public sealed class Boss1SkillController : Component
     public Template? m_goEffectSkill1;
     public Template? m_goEffectSkill2;
     public Template? m_goEffectSkill3;
+
+    private readonly List<EnemySkillControl> zones = [];
 
     private EnemyControll? boss;
     private Transform? attack1;
@@ -54,13 +58,14 @@ public sealed class Boss1SkillController : Component
         {
             return;
         }
-        var effect = Instantiate(template, anchor.Position, Vector3.Zero);
+        // Rented: the Warlord shows one or two on every attack.
+        var effect = EffectPools.Of(Game).Rent(template, anchor.Position, Vector3.Zero);
         if (scale is { } s)
         {
             effect.Transform.LocalScale = s;
         }
         effect.Transform.EulerAngles = turn;
-        BossAttacks.ArmZone(effect, boss);
-        effect.Destroy(EffectLifetime);
+        BossAttacks.ArmZone(effect, boss, zones);
+        PooledObject.Release(effect, EffectLifetime);
     }
 }

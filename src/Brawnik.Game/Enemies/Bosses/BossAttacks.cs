@@ -94,14 +94,18 @@ public static class BossAttacks
     }
 
     /// <summary>Gives every damage zone of a spawned attack the damage of the boss's chosen attack, as it is.</summary>
-    public static void ArmZone(GameObject effect, EnemyControll? boss)
+    public static void ArmZone(GameObject effect, EnemyControll? boss, List<EnemySkillControl>? scratch = null)
     {
         ArgumentNullException.ThrowIfNull(effect);
         if (boss?.m_oSelectedAttack is not { } attack)
         {
             return;
         }
-        foreach (var zone in effect.GetComponentsInChildren<EnemySkillControl>(includeInactive: true))
+        // The caller's own list, when it gives one: a boss arms an effect on every attack.
+        var zones = scratch ?? [];
+        zones.Clear();
+        effect.GetComponentsInChildren(zones, includeInactive: true);
+        foreach (var zone in zones)
         {
             zone.m_nDamage = (int)attack.Damage;
         }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Brawnik.Engine.Animation;
 using Brawnik.Engine.Core;
 
+using Brawnik.Game.Level;
+
 namespace Brawnik.Game.Enemies.Bosses;
 
 /// <summary>The third boss's scythe: its effect rises at the anchor on the side the boss faces.</summary>
@@ -10,6 +12,8 @@ public sealed class ControlAttackBoss : Component
     public GameObject? PointEffectSetLeft;
     public GameObject? PointEffectSetRight;
     public Template? EffectSetMonsterLuoiLiem;
+
+    private readonly List<EnemySkillControl> zones = [];
 
     private SkeletonAnimation? skeleton;
     private EnemyControll? boss;
@@ -28,7 +32,7 @@ public sealed class ControlAttackBoss : Component
         {
             return;
         }
-        var effect = Instantiate(EffectSetMonsterLuoiLiem, point.Transform.Position, Vector3.Zero);
-        BossAttacks.ArmZone(effect, boss);
+        var effect = EffectPools.Of(Game).Rent(EffectSetMonsterLuoiLiem, point.Transform.Position, Vector3.Zero);
+        BossAttacks.ArmZone(effect, boss, zones);
     }
 }

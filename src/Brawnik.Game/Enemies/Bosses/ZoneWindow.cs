@@ -16,10 +16,23 @@ public sealed class ZoneWindow : Component
     private float age;
     private bool live;
 
+    private bool started;
+
     protected override void Start()
     {
         GameObject.GetComponents(zones);
+        started = true;
         Set(From <= 0f);
+    }
+
+    // An effect rented again from its pool appears anew.
+    protected override void OnEnable()
+    {
+        if (started)
+        {
+            age = 0f;
+            Set(From <= 0f);
+        }
     }
 
     protected override void Update()

@@ -47,7 +47,8 @@ public sealed class BossAttackTests
         Assert.Equal(BossAttacks.Anchor(boss.GameObject, "Attack1Effect")!.Position, shots[0].Shot.Transform.Position);
         Assert.Equal(BossAttacks.Anchor(boss.GameObject, "Attack3Effect2")!.Position, shots[3].Shot.Transform.Position);
         range.Arena.Seconds(2.1f);
-        Assert.All(shots, s => Assert.True(s.Shot.IsDestroyed));
+        // Gone from the fight: back in their pool.
+        Assert.All(shots, s => Assert.False(s.Shot.ActiveSelf));
     }
 
     [Fact]
@@ -190,6 +191,30 @@ public sealed class BossAttackTests
         Assert.Equal(hp - 9, hero.myMC.HpDefault);
         range.Arena.Seconds(2f);
         Assert.True(fire.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("WarlordCleave")]
+    [InlineData("ReaperScythe")]
+    public void A_boss_effect_rented_again_strikes_the_hero_again(string name)
+    {
+        var range = new ShotRange(level: 5, heroId: 2);
+        range.Arena.Seconds(0.5f);
+        var hero = range.Arena.Hero;
+        var template = name == "ReaperScythe" ? BossEffects.ReaperScythe : BossEffects.WarlordCleave;
+        var pools = Brawnik.Game.Level.EffectPools.Of(range.Game);
+        var hp = hero.myMC.HpDefault;
+        GameObject? first = null;
+        for (var strike = 1; strike <= 2; strike++)
+        {
+            var effect = pools.Rent(template, range.Hero.Transform.Position, Vector3.Zero);
+            effect.GetComponentInChildren<EnemySkillControl>(includeInactive: true)!.m_nDamage = 7;
+            first ??= effect;
+            range.Arena.Seconds(3.5f);
+            Assert.Same(first, effect);
+            Assert.False(effect.ActiveSelf);
+            Assert.Equal(hp - 7 * strike, hero.myMC.HpDefault);
+        }
     }
 
     [Theory]
