@@ -2,13 +2,13 @@ using Brawnik.Engine.Animation;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Rendering;
+using Brawnik.Game.Hero;
 
 namespace Brawnik.Game.Enemies;
 
 /// <summary>
 /// The hit flash of one monster: its skeleton turns white for <see cref="waitTime"/>, starting <see cref="waitTime"/>
 /// after the hit. Each monster runs its own, so a flash cut short by a death or a new hit never leaves a mesh white.
-/// A frame timer rather than a sequence: a crowd is hit many times a second, and each sequence is a new object.
 /// </summary>
 public sealed class ChangeColorEnemy : Component
 {
@@ -17,9 +17,7 @@ public sealed class ChangeColorEnemy : Component
 
     private MaterialProperties? mpb;
     private SkeletonAnimation? flashing;
-    private bool running;
-    private float whiteAt;
-    private float blackAt;
+    private FlashTimer timer;
 
     /// <summary>True while the mesh shows white.</summary>
     public bool IsWhite { get; private set; }
@@ -41,40 +39,33 @@ public sealed class ChangeColorEnemy : Component
         {
             return;
         }
-        if (running)
+        if (timer.Running)
         {
             SetBlack();
         }
         flashing = mesh;
         mpb = mesh.Properties;
-        running = true;
-        whiteAt = Time.time + waitTime;
-        blackAt = whiteAt + waitTime;
+        timer.Start(Time.time, waitTime);
     }
 
     protected override void Update()
     {
-        if (!running)
+        switch (timer.Step(Time.time))
         {
-            return;
-        }
-        var now = Time.time;
-        if (!IsWhite && now >= whiteAt && now < blackAt)
-        {
-            mpb?.SetColor(colorPropertyName, Color.White);
-            IsWhite = true;
-        }
-        else if (now >= blackAt)
-        {
-            SetBlack();
-            running = false;
+            case true:
+                mpb?.SetColor(colorPropertyName, Color.White);
+                IsWhite = true;
+                break;
+            case false:
+                SetBlack();
+                break;
         }
     }
 
     protected override void OnDisable()
     {
         SetBlack();
-        running = false;
+        timer.Stop();
     }
 
     private void SetBlack()

@@ -8,7 +8,6 @@ namespace Brawnik.Game.Hero;
 /// <summary>
 /// The hero's hit flash: the skeleton's dark parts (and a share of its fill) turn white for <see cref="waitTime"/>
 /// and back. Each hero object runs its own flash, so one interrupted by a death never leaves another hero white.
-/// A frame timer rather than a sequence: a hero in a crowd is hit several times a second.
 /// </summary>
 public sealed class ChangeColorHero : Component
 {
@@ -19,9 +18,7 @@ public sealed class ChangeColorHero : Component
     public string colorPropertyName = MaterialProperties.Black;
 
     private SkeletonAnimation? flashed;
-    private bool running;
-    private float whiteAt;
-    private float blackAt;
+    private FlashTimer timer;
 
     public bool IsFlashing { get; private set; }
 
@@ -40,31 +37,19 @@ public sealed class ChangeColorHero : Component
         {
             return;
         }
-        if (running)
+        if (timer.Running)
         {
             Set(flashed, on: false);
         }
         flashed = mesh;
-        running = true;
-        whiteAt = Time.time + waitTime;
-        blackAt = whiteAt + waitTime;
+        timer.Start(Time.time, waitTime);
     }
 
     protected override void Update()
     {
-        if (!running)
+        if (timer.Step(Time.time) is { } on)
         {
-            return;
-        }
-        var now = Time.time;
-        if (!IsFlashing && now >= whiteAt && now < blackAt)
-        {
-            Set(flashed, on: true);
-        }
-        else if (now >= blackAt)
-        {
-            Set(flashed, on: false);
-            running = false;
+            Set(flashed, on);
         }
     }
 
