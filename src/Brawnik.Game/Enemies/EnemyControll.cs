@@ -128,6 +128,7 @@ public sealed class EnemyControll : Component
     private CameraShakeControl? cameraShake;
     private ChangeColorEnemy? flash;
     private Transform? foot;
+    private GameObject? freezeEffect;
     private Transform? attackEffect;
     private GameObject? hpFrame;
     private readonly List<Collider2D> weapons = new(2);
@@ -565,7 +566,7 @@ public sealed class EnemyControll : Component
         var p = Transform.Position;
         if (m_goExplosionEffect is not null)
         {
-            Instantiate(m_goExplosionEffect, p + new Vector3(0f, m_fBloodHeight, 0f), Vector3.Zero);
+            EffectPools.Of(Game).Rent(m_goExplosionEffect, p + new Vector3(0f, m_fBloodHeight, 0f), Vector3.Zero);
         }
         cameraShake?.Shake();
         Time.HitStop(HitStopKill);
@@ -845,10 +846,17 @@ public sealed class EnemyControll : Component
         {
             return;
         }
+        // One ice per monster, made the first time and shown again after: a slowed crowd freezes and thaws often.
+        if (freezeEffect is { IsDestroyed: false })
+        {
+            freezeEffect.SetActive(true);
+            return;
+        }
         var height = box is null ? 1.8f : box.Size.Y;
         var at = (foot?.Position ?? Transform.Position) + new Vector3(0f, box is null ? 0.9f : box.Offset.Y, 0f);
         var fx = Instantiate(m_goEffectFreeze, at, Vector3.Zero, Transform);
         fx.Name = FreezeEffectName;
+        freezeEffect = fx;
         var size = fx.GetComponent<SpriteRenderer>()?.Bounds.Size ?? RendererBounds.Of(fx)?.Size ?? Vector2.Zero;
         if (box is not null && size.X > 0f && size.Y > 0f)
         {
@@ -860,7 +868,7 @@ public sealed class EnemyControll : Component
     private void HideFreeze()
     {
         m_bIsAffectedFreeze = false;
-        FindChild(GameObject, FreezeEffectName)?.GameObject.Destroy();
+        freezeEffect?.SetActive(false);
     }
 
     private void ShowDust(Transform? anchor)

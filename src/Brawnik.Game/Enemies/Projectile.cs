@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Enemies;
 
@@ -79,7 +80,7 @@ public sealed class Projectile : Component
             started = false;
             if (impact is not null)
             {
-                Instantiate(impact, nextPos, Vector3.Zero);
+                EffectPools.Of(Game).Rent(impact, nextPos, Vector3.Zero);
             }
             PooledObject.Release(GameObject, 0f);
         }

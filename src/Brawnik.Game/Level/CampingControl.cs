@@ -577,7 +577,12 @@ public sealed class CampingControl : Component
             pools.Prepare(enemy.m_goEffectDust, 12);
             pools.Prepare(enemy.m_goBloodEffect, 8);
             pools.Prepare(monster.GetComponent<SkeletonEventMonsterCung>()?.arrow, 4);
-            pools.Prepare(monster.GetComponent<EnemyThrowControll>()?.missile, 4);
+            pools.Prepare(enemy.m_goExplosionEffect, 2);
+            if (monster.GetComponent<EnemyThrowControll>()?.missile is { } missile)
+            {
+                pools.Prepare(missile, 4);
+                pools.Prepare(TemplateProbe.Read<Projectile, Template?>(monster.Game, missile, p => p.impact), 4);
+            }
         }
         else if (monster.GetComponent<BossController>() is { } boss)
         {
@@ -591,6 +596,16 @@ public sealed class CampingControl : Component
             pools.Prepare(warlord.m_goEffectSkill3, 4);
         }
         pools.Prepare(monster.GetComponent<ControlAttackBoss>()?.EffectSetMonsterLuoiLiem, 2);
+        if (monster.GetComponent<AttackBoss02>() is { } wyrm)
+        {
+            pools.Prepare(wyrm.fireSkill02Boss02, 2);
+            if (wyrm.fireSkill02Boss02 is { } fireball)
+            {
+                pools.Prepare(TemplateProbe.Read<BossFireball, Template?>(monster.Game, fireball, b => b.Landing), 2);
+            }
+            // Two rains may overlap: one burns out while the next warns.
+            pools.Prepare(wyrm.fireNoSkill03, AttackBoss02.RainCount * 2);
+        }
     }
 
     private Vector3 SpawnPoint(Turn turn)

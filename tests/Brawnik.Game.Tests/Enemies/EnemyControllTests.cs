@@ -1,11 +1,16 @@
 using System.Numerics;
 using Brawnik.Engine.Animation;
+using Brawnik.Engine.Audio;
+using Brawnik.Engine.Core;
 using Brawnik.Engine.Physics;
 using Brawnik.Engine.UI;
 using Brawnik.Game.Data.Records;
 using Brawnik.Game.Data.State;
+using Brawnik.Game.Content.Sounds;
 using Brawnik.Game.Content.Templates;
 using Brawnik.Game.Enemies;
+using Brawnik.Game.Level;
+using Brawnik.TestSupport;
 
 namespace Brawnik.Game.Tests.Enemies;
 
@@ -308,6 +313,29 @@ public class EnemyControllTests
         Assert.True(arena.Hurts[0].Critical);
         Assert.Single(arena.Game.AllObjects, o => o.Name == "Explosion(Clone)");
         Assert.Null(imp.GameObject.GetComponent<EnemyControll>());
+    }
+
+    [Fact]
+    public void A_blast_rented_again_sounds_again_and_goes_back_by_itself()
+    {
+        var output = new CountingAudioOutput();
+        var test = TestGame.New(seed: 5, audio: output);
+        GameState.Attach(test);
+        test.Audio.Clips.Register(GameSounds.Explosion, new AudioClip("Blast", new float[8]));
+        var pools = EffectPools.Of(test);
+        GameObject? first = null;
+        for (var use = 1; use <= 2; use++)
+        {
+            var blast = pools.Rent(MonsterTemplates.Explosion, new Vector3(use, 0f, 0f), Vector3.Zero);
+            first ??= blast;
+            Assert.Same(first, blast);
+            for (var frame = 0; frame < 130; frame++)
+            {
+                test.Step(TestGame.Frame);
+            }
+            Assert.False(blast.ActiveSelf);
+            Assert.Equal(use, output.Played.GetValueOrDefault("Blast"));
+        }
     }
 
     [Fact]

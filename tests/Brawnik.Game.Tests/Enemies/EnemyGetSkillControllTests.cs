@@ -49,7 +49,16 @@ public class EnemyGetSkillControllTests
             shown += enemy.m_bIsAffectedFreeze ? 1 : 0;
         }
         Assert.Equal(30 - 1, shown);
-        Assert.Single(enemy.GameObject.Transform.Children, c => c.GameObject.Name == EnemyControll.FreezeEffectName && !c.GameObject.IsDestroying);
+        var ice = Assert.Single(enemy.GameObject.Transform.Children, c => c.GameObject.Name == EnemyControll.FreezeEffectName && !c.GameObject.IsDestroying);
+
+        // Thawed, it hides; slowed again, the same ice shows again.
+        arena.Seconds(1.5f);
+        Assert.False(enemy.m_bIsAffectedFreeze);
+        Assert.False(ice.GameObject.ActiveSelf);
+        reaction.Apply(new SkillDb { Duration = 1f, Slow = 0.7f });
+        arena.Test.Step(2);
+        Assert.True(ice.GameObject.ActiveSelf);
+        Assert.Single(enemy.GameObject.Transform.Children, c => c.GameObject.Name == EnemyControll.FreezeEffectName);
     }
 
     [Fact]

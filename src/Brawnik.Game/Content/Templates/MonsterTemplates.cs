@@ -13,6 +13,7 @@ using Brawnik.Game.Data.State;
 using Brawnik.Game.Enemies;
 using Brawnik.Game.Enemies.Bosses;
 using Brawnik.Game.Level;
+using Brawnik.Game.Menus.Audio;
 
 namespace Brawnik.Game.Content.Templates;
 
@@ -59,10 +60,8 @@ public static class MonsterTemplates
     public static readonly Template Explosion = new("Explosion", go =>
     {
         MonsterEffects.BuildExplosion(go);
-        var audio = go.AddComponent<AudioSource>();
-        audio.Volume = GameState.Of(go.Game).PublicClass.sound;
-        audio.PlayOneShot(go.Game.Audio.Clips.Load(GameSounds.Explosion));
-        go.Destroy(2f);
+        go.AddComponent(new SoundOnEnable { Path = GameSounds.Explosion });
+        go.AddComponent(new EffectLifetime { Seconds = 2f });
     });
 
     public static readonly Template Arrow = Missile("MonsterArrow", MonsterEffects.BuildArrow, new Vector2(MonsterEffects.ArrowLength, 0.14f), speed: 15f, arc: 0.5f, aim: 1.0f, impact: null);

@@ -1,9 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Brawnik.Engine.Animation;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Physics;
-using Brawnik.Engine.Scheduling;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Enemies.Bosses;
 
@@ -26,8 +25,12 @@ public sealed class AttackBoss02 : Component
     public Template? fireNoSkill03;
     public float timeDelayNoSkill03 = 10f;
 
+    private readonly List<EnemySkillControl> zones = [];
+
     private SkeletonAnimation? skeleton;
     private EnemyControll? boss;
+    private float rainAge;
+    private int rainFallen = RainCount;
 
     protected override void Start()
     {
@@ -53,13 +56,29 @@ public sealed class AttackBoss02 : Component
                 Breathe();
                 break;
             case FireRain:
-                for (var i = 0; i < RainCount; i++)
-                {
-                    StartCoroutine(Fall(i / timeDelayNoSkill03));
-                }
+                rainAge = 0f;
+                rainFallen = 0;
                 break;
         }
     }
+
+    // The rain's fires fall one after another, timed here rather than by a routine each: the wyrm rains often.
+    protected override void Update()
+    {
+        if (rainFallen >= RainCount)
+        {
+            return;
+        }
+        rainAge += Time.deltaTime;
+        while (rainFallen < RainCount && rainAge >= rainFallen / timeDelayNoSkill03)
+        {
+            rainFallen++;
+            Fall();
+        }
+    }
+
+    // A wyrm put to sleep mid-rain wakes without the rest of it, as a stopped routine would.
+    protected override void OnDisable() => rainFallen = RainCount;
 
     private void Breathe()
     {
@@ -68,27 +87,26 @@ public sealed class AttackBoss02 : Component
             return;
         }
         var (spin, aim) = FireballTurn(FacesRight);
-        var ball = Instantiate(fireSkill02Boss02, pointSkill02Boss02.Position, new Vector3(0f, 0f, spin));
+        var ball = EffectPools.Of(Game).Rent(fireSkill02Boss02, pointSkill02Boss02.Position, new Vector3(0f, 0f, spin));
         var direction = EulerRotation.Rotate(aim, Transform.TransformDirection(Vector3.UnitX));
         if (ball.GetComponent<Rigidbody2D>() is { } body)
         {
             body.Velocity = new Vector2(direction.X, direction.Y) * speedSkill02Boss02;
         }
-        BossAttacks.ArmZone(ball, boss);
+        BossAttacks.ArmZone(ball, boss, zones);
     }
 
-    private IEnumerator Fall(float wait)
+    private void Fall()
     {
-        yield return new WaitForSeconds(wait);
         if (fireNoSkill03 is null)
         {
-            yield break;
+            return;
         }
         var s = Random.Range(RainScaleMin, RainScaleMax);
         var x = Transform.Position.X;
         var (min, max) = RainSpread(x);
-        var fire = Instantiate(fireNoSkill03, new Vector3(x + Random.Range(min, max), RainHeight, 0f), Vector3.Zero);
+        var fire = EffectPools.Of(Game).Rent(fireNoSkill03, new Vector3(x + Random.Range(min, max), RainHeight, 0f), Vector3.Zero);
         fire.Transform.LocalScale = new Vector3(s, s, s);
-        BossAttacks.ArmZone(fire, boss);
+        BossAttacks.ArmZone(fire, boss, zones);
     }
 }

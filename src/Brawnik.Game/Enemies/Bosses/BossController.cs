@@ -83,6 +83,7 @@ public sealed class BossController : Component
     private mainController? hero;
     private ListItemControll? dropper;
     private Transform? foot;
+    private GameObject? freezeEffect;
     private Transform? attackEffect;
     private GameObject? hpFrame;
     private bool deathScheduled;
@@ -280,7 +281,7 @@ public sealed class BossController : Component
         else if (speed > EnemyControll.FreezeThreshold && m_bIsAffectedFreeze)
         {
             m_bIsAffectedFreeze = false;
-            BossAttacks.Anchor(GameObject, EnemyControll.FreezeEffectName)?.GameObject.Destroy();
+            freezeEffect?.SetActive(false);
         }
         Move(m_bIsAbleToMove ? m_fMovementSpeed / 10f * speed : 0f, m_nDirection);
     }
@@ -550,8 +551,15 @@ public sealed class BossController : Component
         {
             return;
         }
+        // One ice per boss, shown again after the first.
+        if (freezeEffect is { IsDestroyed: false })
+        {
+            freezeEffect.SetActive(true);
+            return;
+        }
         var fx = Instantiate(m_goEffectFreeze, foot?.Position ?? Transform.Position, Vector3.Zero, Transform);
         fx.Name = EnemyControll.FreezeEffectName;
+        freezeEffect = fx;
         var width = RendererBounds.Of(fx)?.Size.X ?? 0f;
         if (box is not null && width > 0f)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Enemies.Bosses;
 
@@ -12,28 +13,35 @@ public sealed class BossFireball : Component
     public Template? Landing;
 
     private Engine.Physics.Rigidbody2D? body;
+    private EnemySkillControl? zone;
+    private bool landed;
 
-    protected override void Start()
+    protected override void Awake()
     {
         body = GetComponent<Engine.Physics.Rigidbody2D>();
+        zone = GetComponent<EnemySkillControl>();
     }
+
+    // A fireball rented again from its pool flies anew.
+    protected override void OnEnable() => landed = false;
 
     protected override void Update()
     {
         var p = Transform.Position;
-        if (p.Y > BossAttacks.GroundTop)
+        if (landed || p.Y > BossAttacks.GroundTop)
         {
             return;
         }
+        landed = true;
         if (Landing is not null)
         {
             var towardsPlusX = (body?.Velocity.X ?? 0f) >= 0f;
-            var fire = Instantiate(Landing, new Vector3(p.X, BossAttacks.GroundTop, 0f), towardsPlusX ? Vector3.Zero : new Vector3(0f, 180f, 0f));
-            if (GetComponent<EnemySkillControl>() is { } zone && fire.GetComponent<EnemySkillControl>() is { } next)
+            var fire = EffectPools.Of(Game).Rent(Landing, new Vector3(p.X, BossAttacks.GroundTop, 0f), towardsPlusX ? Vector3.Zero : new Vector3(0f, 180f, 0f));
+            if (zone is not null && fire.GetComponent<EnemySkillControl>() is { } next)
             {
                 next.m_nDamage = zone.m_nDamage;
             }
         }
-        GameObject.Destroy();
+        PooledObject.Release(GameObject, 0f);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Physics;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Enemies.Bosses;
 
@@ -24,15 +25,45 @@ public sealed class FallingFire : Component
     private SpriteRenderer? markerSprite;
     private float age;
     private bool landed;
+    private bool burnt;
+    private bool placed;
 
     public bool Landed => landed;
 
-    protected override void Start()
+    protected override void Awake()
     {
         if (Burst is not null)
         {
-            zones.AddRange(Burst.GetComponentsInChildren<Collider2D>(includeInactive: true));
+            Burst.GetComponentsInChildren(zones, includeInactive: true);
         }
+        markerSprite = Marker?.GameObject.GetComponent<SpriteRenderer>();
+    }
+
+    // Rented again from its pool, the fire warns, falls and burns anew; its spawner scales it after renting, so it
+    // is placed at its first step.
+    protected override void OnEnable()
+    {
+        age = 0f;
+        landed = false;
+        burnt = false;
+        placed = false;
+    }
+
+    // Put away still burning: nothing of this use may show for a frame when it is rented again.
+    protected override void OnDisable()
+    {
+        SetZones(false);
+        Marker?.GameObject.SetActive(false);
+        Flame?.GameObject.SetActive(false);
+        if (Burst is not null)
+        {
+            SetVisible(Burst, false);
+        }
+    }
+
+    private void Place()
+    {
+        placed = true;
         SetZones(false);
         var x = Transform.Position.X;
         // Spawned below the ground line; the mark and the burst stand on it whatever the scale.
@@ -40,7 +71,6 @@ public sealed class FallingFire : Component
         {
             Marker.Position = new Vector3(x, BossAttacks.GroundTop, 0f);
             Marker.GameObject.SetActive(true);
-            markerSprite = Marker.GameObject.GetComponent<SpriteRenderer>();
         }
         if (Burst is not null)
         {
@@ -52,6 +82,14 @@ public sealed class FallingFire : Component
 
     protected override void Update()
     {
+        if (burnt)
+        {
+            return;
+        }
+        if (!placed)
+        {
+            Place();
+        }
         age += Time.deltaTime;
         var x = Transform.Position.X;
         if (age < WarnSeconds)
@@ -88,8 +126,8 @@ public sealed class FallingFire : Component
         if (age >= WarnSeconds + DropSeconds + BurnSeconds)
         {
             SetZones(false);
-            GameObject.Destroy(0.6f);
-            Enabled = false;
+            burnt = true;
+            PooledObject.Release(GameObject, 0.6f);
         }
     }
 

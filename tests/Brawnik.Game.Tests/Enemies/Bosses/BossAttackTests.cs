@@ -196,12 +196,13 @@ public sealed class BossAttackTests
     [Theory]
     [InlineData("WarlordCleave")]
     [InlineData("ReaperScythe")]
+    [InlineData("WyrmFallingFire")]
     public void A_boss_effect_rented_again_strikes_the_hero_again(string name)
     {
         var range = new ShotRange(level: 5, heroId: 2);
         range.Arena.Seconds(0.5f);
         var hero = range.Arena.Hero;
-        var template = name == "ReaperScythe" ? BossEffects.ReaperScythe : BossEffects.WarlordCleave;
+        var template = new[] { BossEffects.WarlordCleave, BossEffects.ReaperScythe, BossEffects.WyrmFallingFire }.Single(t => t.Name == name);
         var pools = Brawnik.Game.Level.EffectPools.Of(range.Game);
         var hp = hero.myMC.HpDefault;
         GameObject? first = null;
@@ -232,5 +233,50 @@ public sealed class BossAttackTests
         Assert.NotNull(effect.GetComponentInChildren<EnemySkillControl>(includeInactive: true));
         range.Arena.Seconds(3.5f);
         Assert.True(effect.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_wave_rented_again_rolls_anew_the_way_it_is_turned()
+    {
+        var range = new ShotRange(level: 5, heroId: 1);
+        var pools = Brawnik.Game.Level.EffectPools.Of(range.Game);
+        var first = pools.Rent(BossEffects.WarlordShockWave, new Vector3(20f, -2.64f, 0f), Vector3.Zero);
+        range.Arena.Seconds(2.5f);
+        Assert.False(first.ActiveSelf);
+
+        var again = pools.Rent(BossEffects.WarlordShockWave, new Vector3(20f, -2.64f, 0f), Vector3.Zero);
+        // Turned after renting, as the Warlord does.
+        again.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        range.Arena.Seconds(0.2f);
+
+        Assert.Same(first, again);
+        var wave = again.GetComponent<BossWave>()!;
+        Assert.Equal(-1f, wave.Direction);
+        Assert.True(wave.Rolling);
+        Assert.True(again.Transform.Position.X < 19f, $"the wave stands at {again.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_fireball_rented_again_lands_again_into_a_rolling_wall_of_fire()
+    {
+        var range = new ShotRange(level: 5, heroId: 1);
+        var pools = Brawnik.Game.Level.EffectPools.Of(range.Game);
+        GameObject? first = null;
+        for (var throwing = 0; throwing < 2; throwing++)
+        {
+            var ball = pools.Rent(BossEffects.WyrmFireball, new Vector3(20f, 1f, 0f), Vector3.Zero);
+            ball.GetComponent<EnemySkillControl>()!.m_nDamage = 11;
+            ball.GetComponent<Engine.Physics.Rigidbody2D>()!.Velocity = new Vector2(-4f, -12f);
+            first ??= ball;
+            Assert.Same(first, ball);
+            range.Arena.Seconds(0.5f);
+
+            Assert.False(ball.ActiveSelf);
+            var wall = Assert.Single(range.Game.FindObjectsOfType<BossWave>());
+            Assert.Equal(-1f, wall.Direction);
+            Assert.True(wall.Rolling);
+            Assert.Equal(11, wall.GetComponent<EnemySkillControl>()!.m_nDamage);
+            range.Arena.Seconds(2f);
+        }
     }
 }
