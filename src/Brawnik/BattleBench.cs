@@ -14,7 +14,7 @@ namespace Brawnik;
 
 /// <summary>
 /// The battle benchmarks: "battle" draws a crowded fight in the window (frame times against the 16.7 ms budget);
-/// "battle-headless" plays level 1 by autoplay without a window (game time against real time, and the bytes a
+/// "battle-headless" plays a level by autoplay without a window (game time against real time, and the bytes a
 /// steady frame allocates).
 /// </summary>
 internal static class BattleBench
@@ -84,21 +84,26 @@ internal static class BattleBench
     }
 
     /// <summary>
-    /// Level 1 by autoplay, twice in one process: the first run pays for compiling the game's code as it is first
-    /// used (what one short headless run costs), the second shows the simulation itself (what each further level of
-    /// a long batch costs). The scene is built before each clock starts.
+    /// Level 1 by autoplay (or <paramref name="level"/> with <paramref name="hero"/>), twice in one process: the first
+    /// run pays for compiling the game's code as it is first used (what one short headless run costs), the second shows
+    /// the simulation itself (what each further level of a long batch costs). The scene is built before each clock
+    /// starts.
     /// </summary>
-    public static void Headless(GameWorld game, TextWriter output, int seed)
+    public static void Headless(GameWorld game, TextWriter output, int seed, int? level = null, int? hero = null)
     {
         foreach (var run in (string[])["first", "second"])
         {
-            HeadlessRun(game, output, seed, run);
+            HeadlessRun(game, output, seed, run, level ?? 1, hero ?? 1);
         }
     }
 
-    private static void HeadlessRun(GameWorld game, TextWriter output, int seed, string run)
+    private const int SteadyFrom = 600;
+    private const int SteadyUntil = 1800;
+    private const int MostFrames = 60 * 400;
+
+    private static void HeadlessRun(GameWorld game, TextWriter output, int seed, string run, int level, int hero)
     {
-        GameSetup.PrepareBattle(game, 1, 1, autoplay: true, seed, quitWhenSettled: false);
+        GameSetup.PrepareBattle(game, level, hero, autoplay: true, seed, quitWhenSettled: false);
         var state = GameState.Of(game);
         // The last run's level is settled; the new one registers itself in its first frame.
         state.InstanceCampingControl = null;
@@ -107,25 +112,17 @@ internal static class BattleBench
         var load = loadClock.Elapsed.TotalMilliseconds;
         var input = new RawInputState();
         var startTime = game.Time.time;
+        var frameBytes = new long[MostFrames];
         var gcBefore = GcCounts.Now();
         var jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
         var jitTime = System.Runtime.JitInfo.GetCompilationTime();
         var clock = Stopwatch.StartNew();
         var frames = 0;
-        long steadyBytes = 0;
-        var steadyFrames = 0;
-        var frameBytes = new long[1200];
-        while (frames < 60 * 400 && state.InstanceCampingControl is not { Settled: true })
+        while (frames < MostFrames && state.InstanceCampingControl is not { Settled: true })
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             GameLoop.Frame(game, input, GameLoop.HeadlessFrameSeconds);
-            frames++;
-            if (frames > 600 && frames <= 1800)
-            {
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                steadyBytes += bytes;
-                frameBytes[steadyFrames++] = bytes;
-            }
+            frameBytes[frames++] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
         var wall = clock.Elapsed.TotalSeconds;
         var gc = GcCounts.Now() - gcBefore;
@@ -133,16 +130,39 @@ internal static class BattleBench
         var compiling = (System.Runtime.JitInfo.GetCompilationTime() - jitTime).TotalMilliseconds;
         var played = game.Time.time - startTime;
         var outcome = state.InstanceCampingControl?.Outcome.ToString().ToLowerInvariant() ?? "none";
+        var steady = frameBytes.AsSpan(Math.Min(SteadyFrom, frames), Math.Clamp(frames - SteadyFrom, 0, SteadyUntil - SteadyFrom));
+        var later = frameBytes.AsSpan(Math.Min(SteadyUntil, frames), Math.Max(0, frames - SteadyUntil));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"battle-headless benchmark ({run} run): level 1 by autoplay, {outcome} after {frames} frames = {played:0.0} s of game time in {wall:0.00} s: {played / wall:0} times real time; frames 600-1800 allocate {(steadyFrames == 0 ? 0 : steadyBytes / (double)steadyFrames):0} bytes a frame"));
+            $"battle-headless benchmark ({run} run): level {level} by autoplay, hero {hero}, {outcome} after {frames} frames = {played:0.0} s of game time in {wall:0.00} s: {played / wall:0} times real time; frames {SteadyFrom}-{SteadyUntil} allocate {Average(steady):0} bytes a frame"));
         // Most frames only move what is there; the others are those in which something is born (a monster of the next
         // phase, a coin, an afterimage), which is where a level's allocation comes from.
-        var quiet = frameBytes.AsSpan(0, steadyFrames).Count(0L);
-        Array.Sort(frameBytes, 0, steadyFrames);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  of those {steadyFrames} frames {quiet} allocate nothing (median {(steadyFrames == 0 ? 0 : frameBytes[steadyFrames / 2])} bytes, the largest {(steadyFrames == 0 ? 0 : frameBytes[steadyFrames - 1])})"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  of those {Spread(steady)}"));
+        if (later.Length > 0)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  the {later.Length} frames after them allocate {Average(later):0} bytes a frame; of those {Spread(later)}"));
+        }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  scene built in {load:0} ms before the clock started; {compiled} methods compiled in {compiling:0} ms while it ran; {gc}"));
+    }
+
+    private static double Average(Span<long> bytes)
+    {
+        long sum = 0;
+        foreach (var b in bytes)
+        {
+            sum += b;
+        }
+        return bytes.Length == 0 ? 0 : sum / (double)bytes.Length;
+    }
+
+    /// <summary>How many of the frames allocate nothing, the median and the largest; sorts the frames.</summary>
+    private static string Spread(Span<long> bytes)
+    {
+        var quiet = bytes.Count(0L);
+        bytes.Sort();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{bytes.Length} frames {quiet} allocate nothing (median {(bytes.Length == 0 ? 0 : bytes[bytes.Length / 2])} bytes, the largest {(bytes.Length == 0 ? 0 : bytes[^1])})");
     }
 
     private static BattleBenchCrowd AddCrowd(GameWorld game)

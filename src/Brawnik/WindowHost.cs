@@ -29,7 +29,7 @@ internal static class WindowHost
 
     /// <summary>
     /// "draw": the renderer against raw raylib on 5,000 primitives; "showcase": frame times of the Showcase scene;
-    /// "battle", "battle-steps" and "battle-headless": see <see cref="BattleBench"/>; the first two fight on <paramref name="level"/> with <paramref name="hero"/> when given (level 1, the sword hero otherwise).
+    /// "battle", "battle-steps" and "battle-headless": see <see cref="BattleBench"/>; they fight on <paramref name="level"/> with <paramref name="hero"/> when given (level 1, the sword hero otherwise).
     /// False for a name it does not know.
     /// </summary>
     public static bool RunBench(string name, GameWorld game, TextWriter output, TextWriter error, int seed = 0, string? screenshot = null, int? level = null, int? hero = null)
@@ -46,7 +46,7 @@ internal static class WindowHost
         }
         if (name == "battle-headless")
         {
-            BattleBench.Headless(game, output, seed);
+            BattleBench.Headless(game, output, seed, level, hero);
             return true;
         }
         if (DesktopHost.MissingDisplay() is { } reason)
