@@ -14,6 +14,9 @@ using Brawnik.Game.Data.Stores;
 using Brawnik.Game.Enemies;
 using Brawnik.Game.Enemies.Bosses;
 using Brawnik.Game.Hero;
+using Brawnik.Game.Hero.Archer;
+using Brawnik.Game.Hero.Gunner;
+using Brawnik.Game.Hero.Mage;
 using Brawnik.Game.Menus.Audio;
 
 namespace Brawnik.Game.Level;
@@ -558,12 +561,38 @@ public sealed class CampingControl : Component
         // hit holds the time still.
         pools.Prepare(hero?.GetComponentInChildren<ColliderSkillHeroKhien>(includeInactive: true)?.EffectLocXoayHeroKhien, 120);
         pools.Prepare(hero?.GetComponent<CharacterToGroundEffect>()?.ToGroundEffect, 4);
+        PrepareShots(pools);
         foreach (var (monster, _) in preparedTurns.Values)
         {
             if (monster is not null)
             {
                 PrepareEffectsOf(pools, monster);
             }
+        }
+    }
+
+    /// <summary>The ranged heroes' shots, about as many of each as fly at once (an arrow or a bullet lives 2.5 s).</summary>
+    private void PrepareShots(EffectPools pools)
+    {
+        if (hero?.GetComponent<AttackHeroCung>() is { } archer)
+        {
+            pools.Prepare(archer.fireballMuiTen, 12);
+            pools.Prepare(archer.fireballSkill1MuiTen, 2);
+            pools.Prepare(archer.fireballMuaTenSkill2, AttackHeroCung.RainSteps.Length);
+        }
+        if (hero?.GetComponent<WeaponManager>() is { } gunner)
+        {
+            pools.Prepare(gunner.fireball, 24);
+            pools.Prepare(gunner.fireballAttack3, 3);
+            pools.Prepare(gunner.FireMuaDanSkill2, WeaponManager.RainSteps.Length);
+        }
+        if (hero?.GetComponent<AttackPhep>() is { } mage)
+        {
+            pools.Prepare(mage.fireballQuaCauSet, 4);
+            pools.Prepare(mage.fireballAttack4, 8);
+            pools.Prepare(mage.fireballVongBay, AttackPhep.RingCount);
+            pools.Prepare(mage.fireballKill4, AttackPhep.StrikeCount);
+            pools.Prepare(mage.fireballBaoSet, 2);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Scheduling;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Hero.Archer;
 
@@ -109,7 +110,7 @@ public sealed class AttackHeroCung : Component
             sound?.PlayEffectMuaTenCung();
             if (fireballMuaTenSkill2 is not null && pointSkill2MuaTen is not null)
             {
-                Instantiate(fireballMuaTenSkill2, pointSkill2MuaTen.Position, Vector3.Zero);
+                EffectPools.Of(Game).Rent(fireballMuaTenSkill2, pointSkill2MuaTen.Position, Vector3.Zero);
             }
         }
     }

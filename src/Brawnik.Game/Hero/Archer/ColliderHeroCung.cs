@@ -18,6 +18,9 @@ public sealed class ColliderHeroCung : Component
         player = FindWithTag("Player");
     }
 
+    // A shot rented again from its pool may hit every monster again.
+    protected override void OnEnable() => hits.Clear();
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var hero = player?.GetComponent<mainController>();

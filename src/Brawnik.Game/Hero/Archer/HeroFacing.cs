@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Hero.Archer;
 
@@ -30,10 +31,14 @@ public static class HeroFacing
         return new Vector2(d.X, d.Y);
     }
 
-    /// <summary>Spawns a shot and sets its body's speed once; a template without a body just appears.</summary>
+    /// <summary>
+    /// Rents a shot from the effect pools (a hero looses several a second) and sets its body's speed once; a template
+    /// without a body just appears.
+    /// </summary>
     public static GameObject Launch(Component owner, Template template, Vector3 position, Vector3 turn, Vector2 velocity)
     {
-        var shot = owner.Instantiate(template, position, turn);
+        ArgumentNullException.ThrowIfNull(owner);
+        var shot = EffectPools.Of(owner.Game).Rent(template, position, turn);
         if (shot.GetComponent<Engine.Physics.Rigidbody2D>() is { } body)
         {
             body.Velocity = velocity;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Hero.Archer;
 
@@ -19,7 +20,7 @@ public sealed class LoopMuiTen : Component
     {
         if (fireballMuiTen is not null)
         {
-            Instantiate(fireballMuiTen, Transform.Position, Vector3.Zero);
+            EffectPools.Of(Game).Rent(fireballMuiTen, Transform.Position, Vector3.Zero);
         }
     }
 }

@@ -15,6 +15,8 @@ public sealed class ShotHits
     public static bool IsOn(Collider2D collider, string layer) =>
         collider.GameObject.Layer == collider.Game.Physics.NameToLayer(layer);
 
+    public void Clear() => struck.Clear();
+
     /// <summary>True for a live monster's collider on the layer "Enemy" that this shot has not hit yet.</summary>
     public bool TryHitMonster(Collider2D other)
     {

@@ -16,6 +16,9 @@ public sealed class ColliderHeroSung : Component
         player = FindWithTag("Player");
     }
 
+    // A shot rented again from its pool may hit every monster again.
+    protected override void OnEnable() => hits.Clear();
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (player?.GetComponent<mainController>() is { } hero && hits.TryHitMonster(other))

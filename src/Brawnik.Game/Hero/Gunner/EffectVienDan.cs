@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Brawnik.Engine.Core;
-using Brawnik.Engine.Scheduling;
 
 namespace Brawnik.Game.Hero.Gunner;
 
@@ -12,14 +10,27 @@ public sealed class EffectVienDan : Component
 
     public float timeEffectZoomIn = 0.3f;
 
-    protected override void Start()
+    private float age;
+    private bool grown;
+
+    // Each time it is fired, rented again from its pool, it leaves at its built size and swells again.
+    protected override void OnEnable()
     {
-        StartCoroutine(Grow());
+        age = 0f;
+        grown = false;
     }
 
-    private IEnumerator Grow()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(timeEffectZoomIn);
-        Transform.LocalScale = GrownScale;
+        if (grown)
+        {
+            return;
+        }
+        age += Time.deltaTime;
+        if (age >= timeEffectZoomIn)
+        {
+            grown = true;
+            Transform.LocalScale = GrownScale;
+        }
     }
 }

@@ -4,6 +4,7 @@ using Brawnik.Engine.Controls;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Scheduling;
 using Brawnik.Game.Hero.Archer;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Hero.Gunner;
 
@@ -57,6 +58,8 @@ public sealed class WeaponManager : Component
     public float timeCanShoot = 0.1f;
     public bool canShoot = true;
 
+    private float canShootAt;
+
     /// <summary>
     /// The Q key's test shot, a development aid; off in play. Only a development build or a test switches it on.
     /// </summary>
@@ -87,8 +90,7 @@ public sealed class WeaponManager : Component
 
     public void ActionBanVienDan(int indexPosition)
     {
-        canShoot = false;
-        StartCoroutine(Lockout());
+        LockShots();
         var forward = HeroFacing.Forward(Transform);
         var turn = HeroFacing.Turn(Transform);
         var scaleX = Transform.LocalScale.X;
@@ -130,6 +132,10 @@ public sealed class WeaponManager : Component
 
     protected override void Update()
     {
+        if (!canShoot && Time.time >= canShootAt)
+        {
+            canShoot = true;
+        }
         if (!TestShotKey || !canShoot || !Game.Input.GetKeyDown(Key.Q) || fireball is null)
         {
             return;
@@ -139,8 +145,7 @@ public sealed class WeaponManager : Component
         {
             return;
         }
-        canShoot = false;
-        StartCoroutine(Lockout());
+        LockShots();
         var side = parent.LocalScale.X;
         var turn = side != 1f ? new Vector3(0f, 0f, 180f) : Vector3.Zero;
         HeroFacing.Launch(this, fireball, Transform.Position, turn, new Vector2(side * speedFireBall, 0f));
@@ -165,10 +170,11 @@ public sealed class WeaponManager : Component
         }
     }
 
-    private IEnumerator Lockout()
+    // A deadline rather than a routine: the gunner shoots several times a second.
+    private void LockShots()
     {
-        yield return new WaitForSeconds(timeCanShoot);
-        canShoot = true;
+        canShoot = false;
+        canShootAt = Time.time + timeCanShoot;
     }
 
     private IEnumerator SalvoShot(float wait)
@@ -196,7 +202,7 @@ public sealed class WeaponManager : Component
             hero?.ShakingEnableHero();
             if (FireMuaDanSkill2 is not null && PointMuaDanSkill2 is not null)
             {
-                Instantiate(FireMuaDanSkill2, PointMuaDanSkill2.Position, Vector3.Zero);
+                EffectPools.Of(Game).Rent(FireMuaDanSkill2, PointMuaDanSkill2.Position, Vector3.Zero);
             }
         }
     }

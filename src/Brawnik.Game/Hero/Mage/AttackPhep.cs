@@ -3,6 +3,7 @@ using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Scheduling;
 using Brawnik.Game.Hero.Archer;
+using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Hero.Mage;
 
@@ -134,7 +135,7 @@ public sealed class AttackPhep : Component
         }
         var x = Transform.Position.X;
         var (min, max) = RingSpread(x);
-        var ring = Instantiate(fireballVongBay, new Vector3(x + Random.Range(min, max), RingHeight, 0f), Vector3.Zero);
+        var ring = EffectPools.Of(Game).Rent(fireballVongBay, new Vector3(x + Random.Range(min, max), RingHeight, 0f), Vector3.Zero);
         ring.Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 
@@ -148,7 +149,7 @@ public sealed class AttackPhep : Component
         var x = Transform.Position.X;
         var (min, max) = StrikeSpread(x);
         var offset = Random.Range(min, max);
-        Instantiate(fireballKill4, new Vector3(x + offset, Random.Range(-0.1f, 0.1f), 0f), Vector3.Zero);
+        EffectPools.Of(Game).Rent(fireballKill4, new Vector3(x + offset, Random.Range(-0.1f, 0.1f), 0f), Vector3.Zero);
     }
 
     private IEnumerator Storm()
@@ -163,7 +164,7 @@ public sealed class AttackPhep : Component
             hero?.ShakingEnableHero();
             if (fireballBaoSet is not null && pointBaoSet is not null)
             {
-                Instantiate(fireballBaoSet, pointBaoSet.Position, Vector3.Zero);
+                EffectPools.Of(Game).Rent(fireballBaoSet, pointBaoSet.Position, Vector3.Zero);
             }
         }
     }

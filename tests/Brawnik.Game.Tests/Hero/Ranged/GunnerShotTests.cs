@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brawnik.Engine.Controls;
+using Brawnik.Engine.Core;
+using Brawnik.Game.Content.Templates;
 using Brawnik.Game.Hero.Gunner;
 using Xunit;
 
@@ -95,6 +97,26 @@ public sealed class GunnerShotTests
         Assert.Equal(1f, heavy.Shot.Transform.LocalScale.X);
         gunner.Range.Arena.Seconds(0.15f);
         Assert.Equal(EffectVienDan.GrownScale, heavy.Shot.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_heavy_bullet_fired_again_leaves_at_its_size_and_swells_again()
+    {
+        var gunner = new Gunner();
+        gunner.Weapon.fireballAttack3 = RangedHeroTemplates.HeavyBullet;
+        GameObject? first = null;
+        for (var shot = 0; shot < 2; shot++)
+        {
+            gunner.Weapon.ActionBanVienDan(3);
+            var heavy = Assert.Single(gunner.Range.Game.FindObjectsOfType<EffectVienDan>()).GameObject;
+            first ??= heavy;
+            Assert.Same(first, heavy);
+            Assert.Equal(1f, heavy.Transform.LocalScale.X);
+            gunner.Range.Arena.Seconds(0.35f);
+            Assert.Equal(EffectVienDan.GrownScale, heavy.Transform.LocalScale);
+            gunner.Range.Arena.Seconds(4f);
+            Assert.False(heavy.ActiveSelf);
+        }
     }
 
     [Fact]

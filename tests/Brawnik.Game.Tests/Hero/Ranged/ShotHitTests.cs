@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawnik.Engine.Core;
 using Brawnik.Engine.Physics;
+using Brawnik.Game.Content.Templates;
 using Brawnik.Game.Hero.Archer;
 using Brawnik.Game.Hero.Gunner;
 using Brawnik.Game.Hero.Mage;
@@ -82,5 +83,35 @@ public sealed class ShotHitTests
         Fire(range, Kind.Bullet, new Vector2(2f, -6f), y: 0.5f);
         Fire(range, Kind.Spell, new Vector2(-2f, -6f), y: 0.5f);
         Assert.Equal(0, range.CountShakes(0.3f));
+    }
+
+    [Theory]
+    [InlineData(Kind.Arrow)]
+    [InlineData(Kind.Bullet)]
+    [InlineData(Kind.Spell)]
+    public void A_shot_rented_again_hits_the_monster_it_hit_before(Kind kind)
+    {
+        var range = new ShotRange();
+        var monster = range.Monster(1, 3f);
+        monster.m_fMovementSpeed = 0f;
+        range.Arena.Hero.damgeAttack = 10;
+        var template = kind switch
+        {
+            Kind.Arrow => RangedHeroTemplates.Arrow,
+            Kind.Bullet => RangedHeroTemplates.Bullet,
+            _ => RangedHeroTemplates.Bolt,
+        };
+        GameObject? first = null;
+        for (var shot = 1; shot <= 2; shot++)
+        {
+            var hp = monster.m_fCurrentHP;
+            var fired = HeroFacing.Launch(range.Arena.Hero, template, new Vector3(0.8f, -2.64f + 0.8f, 0f), Vector3.Zero, new Vector2(12f, 0f));
+            first ??= fired;
+            range.Arena.Seconds(3.2f);
+
+            Assert.Same(first, fired);
+            Assert.False(fired.ActiveSelf);
+            Assert.True(monster.m_fCurrentHP < hp, $"shot {shot} left the monster at {monster.m_fCurrentHP} of {hp}");
+        }
     }
 }
