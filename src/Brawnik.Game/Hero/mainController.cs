@@ -153,6 +153,7 @@ public sealed class mainController : Component
     private int reachClosedAtStep = -1;
     private Action? onUpdateFirst;
     private Action? afterDie;
+    private Action? zeroCombo;
     private Action? jumpPressed;
 
     /// <summary>The hero's current hit points (the record copy's HpDefault).</summary>
@@ -704,7 +705,8 @@ public sealed class mainController : Component
         dust.Transform.LocalScale = new Vector3(size, size, size);
     }
 
-    public void WaitRun() => Invoke(ZeroCombo, 0.2f);
+    // Every combo step calls it: the delegate is made once.
+    public void WaitRun() => Invoke(zeroCombo ??= ZeroCombo, 0.2f);
 
     /// <summary>The archer's entrance swap: this hero makes way for hero template 1 of the level.</summary>
     public void MoveHeroCungAfterShow() => SwapIn(1);

@@ -115,13 +115,15 @@ public static class BossAttacks
     public static float StrikeTime(AnimationClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        // Indexed: the autopilot asks every frame a boss winds up, and the list's interface enumerator is an object.
+        var events = clip.Events;
         foreach (var mark in StrikeMarks)
         {
-            foreach (var e in clip.Events)
+            for (var i = 0; i < events.Count; i++)
             {
-                if (e.FunctionName == mark)
+                if (events[i].FunctionName == mark)
                 {
-                    return e.Time;
+                    return events[i].Time;
                 }
             }
         }

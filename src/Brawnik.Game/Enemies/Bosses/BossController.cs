@@ -84,6 +84,7 @@ public sealed class BossController : Component
     private ListItemControll? dropper;
     private Transform? foot;
     private GameObject? freezeEffect;
+    private Action? resetAttackCounter;
     private Transform? attackEffect;
     private GameObject? hpFrame;
     private bool deathScheduled;
@@ -234,7 +235,7 @@ public sealed class BossController : Component
                 var length = info.Length;
                 m_fAnchorTimeForNextAttack = now + length;
                 m_fAnchorTimeForNextLockAttack = now + length + m_fDelayAttack;
-                Invoke(ResetAttackCounter, length);
+                Invoke(resetAttackCounter ??= ResetAttackCounter, length);
             }
             m_bIsAbleToMove = false;
             SetConstraints(RigidbodyConstraints2D.FreezeAll);

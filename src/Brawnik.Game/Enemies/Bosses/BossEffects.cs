@@ -85,9 +85,6 @@ public static class BossEffects
         marker.AddComponent(new SpriteRenderer { Sprite = atlas[MonsterEffectArt.Glow], Size = new Vector2(1.4f, 0.45f), SortingOrder = 9, Color = Color.FromHex("#ff5a2a").WithAlpha(0.7f) });
         var flame = go.CreateChild("Flame");
         MonsterEffects.BuildFireball(flame);
-        // Spawned below the ground line, the pictures wait hidden until the fire stands them on it.
-        marker.SetActive(false);
-        flame.SetActive(false);
         Body(go);
         var burst = go.CreateChild("Burst");
         burst.AddComponent(new BoxCollider2D { Size = new Vector2(0.9f, 1.1f), Offset = new Vector2(0f, 0.55f), IsTrigger = true });
@@ -96,8 +93,7 @@ public static class BossEffects
         MonsterEffects.BuildExplosion(blast);
         var flames = burst.CreateChild("Flames");
         Flames(flames, 0.7f);
-        blast.SetActive(false);
-        flames.SetActive(false);
+        // Built shown, so that every part is made with the copy; the fire hides them when it is made (see FallingFire).
         go.AddComponent(new FallingFire { Marker = marker.Transform, Flame = flame.Transform, Burst = burst });
     }
 

@@ -37,6 +37,9 @@ public sealed class FallingFire : Component
             Burst.GetComponentsInChildren(zones, includeInactive: true);
         }
         markerSprite = Marker?.GameObject.GetComponent<SpriteRenderer>();
+        // Spawned below the ground line, the pictures wait hidden until the fire stands them on it. They are built
+        // shown and hidden only now, once made, so a copy prepared ahead makes nothing when it first lands.
+        Hide();
     }
 
     // Rented again from its pool, the fire warns, falls and burns anew; its spawner scales it after renting, so it
@@ -50,7 +53,9 @@ public sealed class FallingFire : Component
     }
 
     // Put away still burning: nothing of this use may show for a frame when it is rented again.
-    protected override void OnDisable()
+    protected override void OnDisable() => Hide();
+
+    private void Hide()
     {
         SetZones(false);
         Marker?.GameObject.SetActive(false);
