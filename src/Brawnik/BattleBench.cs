@@ -118,11 +118,20 @@ internal static class BattleBench
         var jitTime = System.Runtime.JitInfo.GetCompilationTime();
         var clock = Stopwatch.StartNew();
         var frames = 0;
+        var fightFrames = -1;
         while (frames < MostFrames && state.InstanceCampingControl is not { Settled: true })
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             GameLoop.Frame(game, input, GameLoop.HeadlessFrameSeconds);
             frameBytes[frames++] = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (fightFrames < 0 && state.InstanceCampingControl is { Outcome: not LevelOutcome.Playing })
+            {
+                fightFrames = frames - 1;
+            }
+        }
+        if (fightFrames < 0)
+        {
+            fightFrames = frames;
         }
         var wall = clock.Elapsed.TotalSeconds;
         var gc = GcCounts.Now() - gcBefore;
@@ -131,7 +140,8 @@ internal static class BattleBench
         var played = game.Time.time - startTime;
         var outcome = state.InstanceCampingControl?.Outcome.ToString().ToLowerInvariant() ?? "none";
         var steady = frameBytes.AsSpan(Math.Min(SteadyFrom, frames), Math.Clamp(frames - SteadyFrom, 0, SteadyUntil - SteadyFrom));
-        var later = frameBytes.AsSpan(Math.Min(SteadyUntil, frames), Math.Max(0, frames - SteadyUntil));
+        // The rest of the fight, up to the frame its outcome is known (the result screen is built after it).
+        var later = frameBytes.AsSpan(Math.Min(SteadyUntil, fightFrames), Math.Max(0, fightFrames - SteadyUntil));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battle-headless benchmark ({run} run): level {level} by autoplay, hero {hero}, {outcome} after {frames} frames = {played:0.0} s of game time in {wall:0.00} s: {played / wall:0} times real time; frames {SteadyFrom}-{SteadyUntil} allocate {Average(steady):0} bytes a frame"));
         // Most frames only move what is there; the others are those in which something is born (a monster of the next
@@ -140,7 +150,7 @@ internal static class BattleBench
         if (later.Length > 0)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  the {later.Length} frames after them allocate {Average(later):0} bytes a frame; of those {Spread(later)}"));
+                $"  the {later.Length} frames after them until the outcome allocate {Average(later):0} bytes a frame; of those {Spread(later)}"));
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  scene built in {load:0} ms before the clock started; {compiled} methods compiled in {compiling:0} ms while it ran; {gc}"));

@@ -604,7 +604,7 @@ public sealed class CampingControl : Component
         if (monster.GetComponent<EnemyControll>() is { } enemy)
         {
             pools.Prepare(enemy.m_goEffectDust, 12);
-            pools.Prepare(enemy.m_goBloodEffect, 8);
+            pools.Prepare(enemy.m_goBloodEffect, 16);
             pools.Prepare(monster.GetComponent<SkeletonEventMonsterCung>()?.arrow, 4);
             pools.Prepare(enemy.m_goExplosionEffect, 2);
             if (monster.GetComponent<EnemyThrowControll>()?.missile is { } missile)

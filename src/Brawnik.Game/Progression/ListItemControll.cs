@@ -15,8 +15,8 @@ public sealed class ListItemControll : Component
     private readonly List<(int Id, Template Template)> byId = [];
     private bool indexed;
 
-    /// <summary>Coins drop most (a volley that kills a crowd drops a score of them); one or two of anything else are seldom on the ground at once.</summary>
-    private const int CoinsPrepared = 24;
+    /// <summary>Coins drop most (a volley that kills a crowd drops dozens, lying a few seconds each); one or two of anything else are seldom on the ground at once.</summary>
+    private const int CoinsPrepared = EffectPools.CopiesKept;
     private const int OthersPrepared = 2;
 
     protected override void Start()

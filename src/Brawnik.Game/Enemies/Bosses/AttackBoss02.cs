@@ -29,7 +29,7 @@ public sealed class AttackBoss02 : Component
 
     private SkeletonAnimation? skeleton;
     private EnemyControll? boss;
-    private float rainAge;
+    private float rainFrom;
     private int rainFallen = RainCount;
 
     protected override void Start()
@@ -56,7 +56,7 @@ public sealed class AttackBoss02 : Component
                 Breathe();
                 break;
             case FireRain:
-                rainAge = 0f;
+                rainFrom = Time.time;
                 rainFallen = 0;
                 break;
         }
@@ -65,12 +65,7 @@ public sealed class AttackBoss02 : Component
     // The rain's fires fall one after another, timed here rather than by a routine each: the wyrm rains often.
     protected override void Update()
     {
-        if (rainFallen >= RainCount)
-        {
-            return;
-        }
-        rainAge += Time.deltaTime;
-        while (rainFallen < RainCount && rainAge >= rainFallen / timeDelayNoSkill03)
+        while (rainFallen < RainCount && Time.time - rainFrom >= rainFallen / timeDelayNoSkill03)
         {
             rainFallen++;
             Fall();

@@ -47,6 +47,10 @@ public sealed class AttackPhep : Component
     public float timeXuatHienBaoSet = 0.1f;
 
     private mainController? hero;
+    private float ringsFrom;
+    private int ringsCast = RingCount;
+    private float strikesFrom;
+    private int strikesCast = StrikeCount;
 
     protected override void Start()
     {
@@ -85,10 +89,8 @@ public sealed class AttackPhep : Component
                 }
                 break;
             case SpellRings:
-                for (var i = 0; i < RingCount; i++)
-                {
-                    StartCoroutine(Ring(i / timeDelayVongBay));
-                }
+                ringsFrom = Time.time;
+                ringsCast = 0;
                 break;
             case SpellStorm:
                 StartCoroutine(Storm());
@@ -98,10 +100,8 @@ public sealed class AttackPhep : Component
                 {
                     hero?.ShakingEnableHero();
                 }
-                for (var k = 0; k < StrikeCount; k++)
-                {
-                    StartCoroutine(Strike(k / timeDelayKill4));
-                }
+                strikesFrom = Time.time;
+                strikesCast = 0;
                 break;
             case SpellBolts or 41 or 42 or 43:
                 Bolts(indexPosition);
@@ -124,14 +124,36 @@ public sealed class AttackPhep : Component
         }
     }
 
-    private IEnumerator Ring(float wait)
+    // The barrages' rings and strikes come one after another, timed here rather than by a routine each.
+    protected override void Update()
     {
-        yield return new WaitForSeconds(wait);
+        var now = Time.time;
+        while (ringsCast < RingCount && now - ringsFrom >= ringsCast / timeDelayVongBay)
+        {
+            ringsCast++;
+            Ring();
+        }
+        while (strikesCast < StrikeCount && now - strikesFrom >= strikesCast / timeDelayKill4)
+        {
+            strikesCast++;
+            Strike();
+        }
+    }
+
+    // A mage put away mid-barrage comes back without the rest of it, as a stopped routine would.
+    protected override void OnDisable()
+    {
+        ringsCast = RingCount;
+        strikesCast = StrikeCount;
+    }
+
+    private void Ring()
+    {
         hero?.ShakingEnableHero();
         var scale = Random.Range(RingScaleMin, RingScaleMax);
         if (fireballVongBay is null)
         {
-            yield break;
+            return;
         }
         var x = Transform.Position.X;
         var (min, max) = RingSpread(x);
@@ -139,12 +161,11 @@ public sealed class AttackPhep : Component
         ring.Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 
-    private IEnumerator Strike(float wait)
+    private void Strike()
     {
-        yield return new WaitForSeconds(wait);
         if (fireballKill4 is null)
         {
-            yield break;
+            return;
         }
         var x = Transform.Position.X;
         var (min, max) = StrikeSpread(x);
