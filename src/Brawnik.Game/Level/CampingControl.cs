@@ -571,12 +571,12 @@ public sealed class CampingControl : Component
         }
     }
 
-    /// <summary>The ranged heroes' shots, about as many of each as fly at once (an arrow or a bullet lives 2.5 s).</summary>
+    /// <summary>The ranged heroes' shots, about as many of each as fly at once (an arrow or a bullet lives 2.5 s, and the archer looses a fan of three).</summary>
     private void PrepareShots(EffectPools pools)
     {
         if (hero?.GetComponent<AttackHeroCung>() is { } archer)
         {
-            pools.Prepare(archer.fireballMuiTen, 12);
+            pools.Prepare(archer.fireballMuiTen, 24);
             pools.Prepare(archer.fireballSkill1MuiTen, 2);
             pools.Prepare(archer.fireballMuaTenSkill2, AttackHeroCung.RainSteps.Length);
         }

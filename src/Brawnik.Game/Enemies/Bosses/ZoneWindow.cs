@@ -12,7 +12,8 @@ public sealed class ZoneWindow : Component
     public float From;
     public float Until = 0.3f;
 
-    private readonly List<Collider2D> zones = [];
+    // Sized when built: a prepared copy's first use then makes nothing.
+    private readonly List<Collider2D> zones = new(2);
     private float age;
     private bool live;
 
