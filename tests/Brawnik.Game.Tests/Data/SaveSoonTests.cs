@@ -3,7 +3,10 @@ using Brawnik.Game.Data.Stores;
 
 namespace Brawnik.Game.Tests.Data;
 
-/// <summary>Changes saved "soon": written once at the end of the frame, at most twice a second, and never lost to a reader or a scene change.</summary>
+/// <summary>
+/// Changes saved "soon": made into a document once at the end of the frame, at most twice a second, put on the disk in
+/// the background, and never lost to a reader or a scene change.
+/// </summary>
 public class SaveSoonTests
 {
     private const float Frame = 1f / 60f;
@@ -24,6 +27,7 @@ public class SaveSoonTests
         }
         Assert.Empty(world.FilesInFolder());
         world.Game.Step(Frame);
+        Assert.True(wallet.FinishWrite());
 
         // A second write would have made the first document the backup.
         Assert.Equal(["com.Kesto.Brawnik.PlayerDb.xml"], world.FilesInFolder());
@@ -40,6 +44,10 @@ public class SaveSoonTests
         wallet.Player.Coin = 3;
         wallet.SaveSoon();
         world.Game.Step(Frame);
+        // Made at the end of the frame: a change after it is not in this write.
+        wallet.Player.Coin = 100;
+        Assert.True(wallet.FinishWrite());
+        Assert.Equal(3, CoinOnDisk(world));
 
         world.Clock.Advance(TimeSpan.FromSeconds(0.2));
         wallet.Player.Coin = 4;
@@ -51,15 +59,43 @@ public class SaveSoonTests
 
         world.Clock.Advance(RecordStore<PlayerDb>.SaveSoonInterval - TimeSpan.FromSeconds(0.2));
         world.Game.Step(Frame);
+        Assert.True(wallet.FinishWrite());
         Assert.Equal(4, CoinOnDisk(world));
         Assert.False(wallet.SavePending);
     }
 
-    public static TheoryData<string> Flushes() => ["another store loads", "another store saves", "the store's object is destroyed", "the object is deactivated", "the game loses the focus", "the game quits"];
+    [Fact]
+    public void A_write_that_fails_in_the_background_is_logged_and_reported()
+    {
+        using var world = new DataWorld();
+        world.SetDefault(new PlayerDb { Coin = 0 });
+        var wallet = world.NewStore<player>();
+        // Something that is not a file stands where the document goes.
+        Directory.CreateDirectory(world.DocumentFile<PlayerDb>());
+        wallet.Player.Coin = 5;
+        wallet.SaveSoon();
+        world.Game.Step(Frame);
+
+        Assert.False(wallet.FinishWrite());
+        Assert.Contains(world.Lines, l => l.Contains("was not saved", StringComparison.Ordinal));
+        Assert.False(wallet.Writing);
+    }
+
+    public static TheoryData<string, bool> Flushes()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var when in (string[])["another store loads", "another store saves", "the store's object is destroyed", "the object is deactivated", "the game loses the focus", "the game quits"])
+        {
+            // Waiting to be made, or made and on its way to the disk.
+            data.Add(when, false);
+            data.Add(when, true);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Flushes))]
-    public void A_waiting_change_is_written_before_anything_could_miss_it(string when)
+    public void A_waiting_change_is_written_before_anything_could_miss_it(string when, bool onItsWay)
     {
         using var world = new DataWorld();
         world.SetDefault(new PlayerDb { Coin = 0, Gem = 0 });
@@ -68,6 +104,12 @@ public class SaveSoonTests
         wallet.Save();
         wallet.Player.Coin = 2;
         wallet.SaveSoon();
+        if (onItsWay)
+        {
+            world.Clock.Advance(RecordStore<PlayerDb>.SaveSoonInterval);
+            world.Game.Step(Frame);
+            Assert.True(wallet.Writing);
+        }
 
         var other = when.StartsWith("another", StringComparison.Ordinal) ? world.NewStore<player>() : null;
         switch (when)
@@ -99,5 +141,7 @@ public class SaveSoonTests
 
         Assert.Equal(2, CoinOnDisk(world));
         Assert.False(wallet.SavePending);
+        // Whatever missed it would have read or written the disk only once the write was done.
+        Assert.False(wallet.Writing);
     }
 }

@@ -71,11 +71,22 @@ public sealed class DataRader
     /// <summary>Writes the container as the save document <paramref name="path"/>; false (and one log line) when it was not written.</summary>
     public bool Save(string path, object container)
     {
+        using var document = Encode(path, container);
+        return document is not null && Write(document);
+    }
+
+    /// <summary>
+    /// The bytes of the save document <paramref name="path"/> for the container as it is now, to be written with
+    /// <see cref="Write"/> (the container may change as soon as this returns); null, and one log line, when it cannot
+    /// be saved. The caller disposes of it.
+    /// </summary>
+    public EncodedDocument? Encode(string path, object container)
+    {
         ArgumentNullException.ThrowIfNull(container);
         if (!IsPlainName(path))
         {
             log.Line($"Data: refused to save \"{path}\": not a plain document name.");
-            return false;
+            return null;
         }
         var file = DocumentFile(path);
         var shown = Path.GetFileName(file);
@@ -83,10 +94,9 @@ public sealed class DataRader
         {
             // Such a document would read back as damage and be rolled back to its backup.
             log.Line($"Data: {shown} was not saved: the {container.GetType().Name} holds no data (every list is absent); the previous document is kept.");
-            return false;
+            return null;
         }
-        var containerType = container.GetType();
-        using var line = new PooledBuffer(InitialBufferBytes);
+        var line = new PooledBuffer(InitialBufferBytes);
         using (var xml = new PooledBuffer(InitialBufferBytes))
         {
             try
@@ -95,16 +105,32 @@ public sealed class DataRader
             }
             catch (Exception e)
             {
+                line.Dispose();
                 log.Line($"Data: {shown} was not saved: the container could not be written as XML ({OneLine(e)}); the previous document is kept.");
-                return false;
+                return null;
             }
             if (!cipher.TryEncryptLine(xml.Written, line))
             {
+                line.Dispose();
                 log.Line($"Data: {shown} was not saved: encryption failed; the previous document is kept.");
-                return false;
+                return null;
             }
         }
-        var onDisk = ReadFile(file, containerType, needContainer: false, out _, out var why);
+        return new EncodedDocument(file, container.GetType(), line);
+    }
+
+    /// <summary>
+    /// Writes an encoded document over its file as <see cref="Save"/> does; false (and one log line) when it was not
+    /// written. It touches only the disk, the log and what this run knows of its files, so it may run on any thread,
+    /// one write of a document at a time.
+    /// </summary>
+    public bool Write(EncodedDocument document)
+    {
+        ArgumentNullException.ThrowIfNull(document);
+        var file = document.File;
+        var shown = Path.GetFileName(file);
+        var bytes = document.Bytes.Written;
+        var onDisk = ReadFile(file, document.ContainerType, needContainer: false, out _, out var why);
         if (onDisk == DocumentState.Unavailable)
         {
             log.Line($"Data: {shown} was not saved: the document on disk could not be read ({why}); it is left as it is.");
@@ -114,8 +140,8 @@ public sealed class DataRader
         try
         {
             var written = onDisk == DocumentState.Good && TakeOverBackup(file + BackupExtension, temporary)
-                ? WriteDurablyOver(temporary, line.Written)
-                : WriteDurably(temporary, line.Written);
+                ? WriteDurablyOver(temporary, bytes)
+                : WriteDurably(temporary, bytes);
             switch (onDisk)
             {
                 case DocumentState.Missing:
@@ -131,7 +157,7 @@ public sealed class DataRader
                     log.Line($"Data: {shown} on disk was damaged ({why}); kept it as {Path.GetFileName(aside)} and saved over it.");
                     break;
             }
-            KnownDocuments.Remember(file, containerType, line.Written, written);
+            KnownDocuments.Remember(file, document.ContainerType, bytes, written);
             return true;
         }
         catch (Exception e)

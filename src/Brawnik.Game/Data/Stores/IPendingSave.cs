@@ -6,4 +6,9 @@ internal interface IPendingSave
     string Document { get; }
 
     void Flush();
+
+    /// <summary>A write of the document is on its way to the disk.</summary>
+    bool Writing { get; }
+
+    void FinishWrite();
 }

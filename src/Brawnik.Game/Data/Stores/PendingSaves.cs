@@ -2,10 +2,14 @@ using Brawnik.Engine.Core;
 
 namespace Brawnik.Game.Data.Stores;
 
-/// <summary>The stores of one game whose changes wait to be written, so a load or save of the same document writes them first.</summary>
+/// <summary>
+/// The stores of one game whose changes wait to be written, and those that write in the background, so a load or
+/// save of the same document writes the changes first and waits for the writes on their way.
+/// </summary>
 internal sealed class PendingSaves
 {
     private readonly List<IPendingSave> waiting = [];
+    private readonly List<IPendingSave> writers = [];
 
     public static PendingSaves Of(GameWorld game)
     {
@@ -22,7 +26,14 @@ internal sealed class PendingSaves
 
     public void Remove(IPendingSave store) => waiting.Remove(store);
 
-    /// <summary>Writes every waiting store of the document but <paramref name="except"/>, oldest change first.</summary>
+    public void AddWriter(IPendingSave store) => writers.Add(store);
+
+    public void RemoveWriter(IPendingSave store) => writers.Remove(store);
+
+    /// <summary>
+    /// Writes every waiting store of the document but <paramref name="except"/>, oldest change first, and waits for
+    /// the document's writes on their way but its own.
+    /// </summary>
     public void FlushDocument(string document, IPendingSave? except)
     {
         // A write can flush others in turn, so the list is searched afresh each time.
@@ -31,6 +42,13 @@ internal sealed class PendingSaves
             var store = waiting[i];
             waiting.RemoveAt(i);
             store.Flush();
+        }
+        for (var i = 0; i < writers.Count; i++)
+        {
+            if (writers[i] != except && writers[i].Writing && writers[i].Document == document)
+            {
+                writers[i].FinishWrite();
+            }
         }
     }
 

@@ -13,6 +13,9 @@ namespace Brawnik.Game.Data.Stores;
 /// at the end of the frame, at most once per <see cref="SaveSoonInterval"/> of real time, and at the latest when the
 /// store is disabled or destroyed (a scene change), when the game loses the focus or quits, and before any store of
 /// the game loads or saves the same document, so that every reader sees the change and the order of saves is kept.
+/// Such a write is made from the container at the end of the frame and put on the disk on a pool thread, so the
+/// frame does not wait for the disk; anything that reads or writes the document, and those same moments, wait for it
+/// first (<see cref="FinishWrite"/>).
 /// </para>
 /// </summary>
 public abstract class RecordStore<T> : Component, IPendingSave where T : class, new()
@@ -27,6 +30,7 @@ public abstract class RecordStore<T> : Component, IPendingSave where T : class, 
     private DateTime lastWritten = DateTime.MinValue;
     private string dataPath = "";
     private DataRader? rader;
+    private DocumentWrite? writing;
 
     /// <summary>The document name of this store's container type.</summary>
     public static string DocumentName { get; } = DataContainers.DocumentName(typeof(T));
@@ -62,6 +66,7 @@ public abstract class RecordStore<T> : Component, IPendingSave where T : class, 
     public bool Load()
     {
         PendingSaves.Of(Game).FlushDocument(DocumentName, except: null);
+        FinishWrite();
         loadedOnce = true;
         dataPath = DocumentName;
         var result = Rader.Load<T>(dataPath);
@@ -81,7 +86,45 @@ public abstract class RecordStore<T> : Component, IPendingSave where T : class, 
     /// </summary>
     public bool Save()
     {
-        var container = Held;
+        if (!BeginSave(out var container))
+        {
+            return false;
+        }
+        FinishWrite();
+        return Rader.Save(dataPath, container);
+    }
+
+    /// <summary>
+    /// Waits until the document this store is writing in the background is on the disk; whether it was written
+    /// (true when none was being written). A write that failed has been logged.
+    /// </summary>
+    public bool FinishWrite() => writing?.Wait() ?? true;
+
+    /// <summary>A document this store is writing in the background has not been waited for yet.</summary>
+    public bool Writing => writing?.Running ?? false;
+
+    bool IPendingSave.Writing => Writing;
+
+    void IPendingSave.FinishWrite() => FinishWrite();
+
+    /// <summary>The periodic write of <see cref="SaveSoon"/>: made now, put on the disk in the background.</summary>
+    private void SaveInBackground()
+    {
+        if (BeginSave(out var container) && Rader.Encode(dataPath, container) is { } document)
+        {
+            if (writing is null)
+            {
+                writing = new DocumentWrite();
+                PendingSaves.Of(Game).AddWriter(this);
+            }
+            writing.Start(Rader, document);
+        }
+    }
+
+    /// <summary>What every save does first; false (logged) when this store holds nothing it may write.</summary>
+    private bool BeginSave(out T container)
+    {
+        container = Held;
         dataPath = DocumentName;
         ClearPending();
         if (!holdsData)
@@ -91,7 +134,7 @@ public abstract class RecordStore<T> : Component, IPendingSave where T : class, 
         }
         PendingSaves.Of(Game).FlushDocument(dataPath, except: this);
         lastWritten = Game.Services.Clock.Now;
-        return Rader.Save(dataPath, container);
+        return true;
     }
 
     /// <summary>
@@ -121,6 +164,13 @@ public abstract class RecordStore<T> : Component, IPendingSave where T : class, 
         }
     }
 
+    // A scene change, a lost focus or the end of the game: the change is written and the disk is done with it.
+    private void FlushAndFinish()
+    {
+        ((IPendingSave)this).Flush();
+        FinishWrite();
+    }
+
     protected override void Awake()
     {
         if (LoadsAtCreation && !loadedOnce)
@@ -131,23 +181,35 @@ public abstract class RecordStore<T> : Component, IPendingSave where T : class, 
 
     protected override void LateUpdate()
     {
-        if (pending && Game.Services.Clock.Now - lastWritten >= SaveSoonInterval)
+        if (writing is { Running: true, IsCompleted: true })
         {
-            Save();
+            FinishWrite();
+        }
+        // One write at a time: a change made while the last is on its way waits for the next end of a frame.
+        if (pending && !Writing && Game.Services.Clock.Now - lastWritten >= SaveSoonInterval)
+        {
+            SaveInBackground();
         }
     }
 
-    protected override void OnDisable() => ((IPendingSave)this).Flush();
+    protected override void OnDisable() => FlushAndFinish();
 
-    protected override void OnDestroy() => ((IPendingSave)this).Flush();
+    protected override void OnDestroy()
+    {
+        FlushAndFinish();
+        if (writing is not null)
+        {
+            PendingSaves.Of(Game).RemoveWriter(this);
+        }
+    }
 
-    protected override void OnApplicationQuit() => ((IPendingSave)this).Flush();
+    protected override void OnApplicationQuit() => FlushAndFinish();
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus)
         {
-            ((IPendingSave)this).Flush();
+            FlushAndFinish();
         }
     }
 
