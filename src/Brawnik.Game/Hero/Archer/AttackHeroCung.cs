@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Brawnik.Engine.Core;
-using Brawnik.Engine.Scheduling;
 using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Hero.Archer;
@@ -41,7 +39,9 @@ public sealed class AttackHeroCung : Component
     public Transform? pointSkill2MuaTen;
     public float timeXuatHienMuaTen = 0.1f;
 
+    private readonly float[] rainDues = new float[RainSteps.Length];
     private soundMainController? sound;
+    private TimedSteps rain;
 
     protected override void Start()
     {
@@ -68,7 +68,7 @@ public sealed class AttackHeroCung : Component
                 Fan();
                 break;
             case ShotRain:
-                StartCoroutine(Rain());
+                rain.Start(TimedSteps.Cumulative(rainDues, timeXuatHienMuaTen, RainSteps), Time.time);
                 break;
         }
     }
@@ -98,20 +98,23 @@ public sealed class AttackHeroCung : Component
         }
     }
 
-    private IEnumerator Rain()
+    protected override void Update()
     {
-        // Waits measured from the start, so frame rounding never adds up over the volleys.
-        var start = Time.time;
-        var due = 0f;
-        foreach (var step in RainSteps)
+        while (rain.Due(Time.time))
         {
-            due += timeXuatHienMuaTen + step;
-            yield return new WaitForSeconds(start + due - Time.time);
-            sound?.PlayEffectMuaTenCung();
-            if (fireballMuaTenSkill2 is not null && pointSkill2MuaTen is not null)
-            {
-                EffectPools.Of(Game).Rent(fireballMuaTenSkill2, pointSkill2MuaTen.Position, Vector3.Zero);
-            }
+            RainVolley();
+        }
+    }
+
+    // An archer put away mid-rain comes back without the rest of it.
+    protected override void OnDisable() => rain.Stop();
+
+    private void RainVolley()
+    {
+        sound?.PlayEffectMuaTenCung();
+        if (fireballMuaTenSkill2 is not null && pointSkill2MuaTen is not null)
+        {
+            EffectPools.Of(Game).Rent(fireballMuaTenSkill2, pointSkill2MuaTen.Position, Vector3.Zero);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brawnik.Engine.Controls;
 using Brawnik.Engine.Core;
@@ -59,6 +58,9 @@ public sealed class WeaponManager : Component
     public bool canShoot = true;
 
     private float canShootAt;
+    private readonly float[] rainDues = new float[RainSteps.Length];
+    private TimedSteps salvo;
+    private TimedSteps rain;
 
     /// <summary>
     /// The Q key's test shot, a development aid; off in play. Only a development build or a test switches it on.
@@ -117,10 +119,7 @@ public sealed class WeaponManager : Component
                 Shoot(fireball, BurstMuzzle(indexPosition), new Vector3(0f, 0f, forward > 0f ? right : left), velocity);
                 break;
             case ShotSalvo:
-                foreach (var wait in SalvoTimes)
-                {
-                    StartCoroutine(SalvoShot(wait));
-                }
+                salvo.Start(SalvoTimes, Time.time);
                 break;
             case ShotBackward:
                 Shoot(fireball, pointVienDanAttack1, turn, new Vector2(-forward * scaleX * speedFireBall, 0f));
@@ -128,13 +127,29 @@ public sealed class WeaponManager : Component
         }
     }
 
-    public void ShowSkillMuaDan() => StartCoroutine(Rain());
+    public void ShowSkillMuaDan() => rain.Start(TimedSteps.Cumulative(rainDues, timeXuatHienMuaDan, RainSteps), Time.time);
+
+    // A gunner put away mid-volley comes back without the rest of it.
+    protected override void OnDisable()
+    {
+        salvo.Stop();
+        rain.Stop();
+    }
 
     protected override void Update()
     {
-        if (!canShoot && Time.time >= canShootAt)
+        var now = Time.time;
+        if (!canShoot && now >= canShootAt)
         {
             canShoot = true;
+        }
+        while (salvo.Due(now))
+        {
+            SalvoShot();
+        }
+        while (rain.Due(now))
+        {
+            RainVolley();
         }
         if (!TestShotKey || !canShoot || !Game.Input.GetKeyDown(Key.Q) || fireball is null)
         {
@@ -177,33 +192,24 @@ public sealed class WeaponManager : Component
         canShootAt = Time.time + timeCanShoot;
     }
 
-    private IEnumerator SalvoShot(float wait)
+    private void SalvoShot()
     {
-        yield return new WaitForSeconds(wait);
         hero?.ShakingEnableHero();
         if (fireball is null || pointVienDanSkill1 is null)
         {
-            yield break;
+            return;
         }
         var velocity = new Vector2(HeroFacing.Forward(Transform) * Transform.LocalScale.X * speedFireBall, 0f);
         var bullet = HeroFacing.Launch(this, fireball, pointVienDanSkill1.Position, HeroFacing.Turn(Transform), velocity);
         bullet.Transform.LocalScale = SalvoScale;
     }
 
-    private IEnumerator Rain()
+    private void RainVolley()
     {
-        // Waits measured from the start, so frame rounding never adds up over the volleys.
-        var start = Time.time;
-        var due = 0f;
-        foreach (var step in RainSteps)
+        hero?.ShakingEnableHero();
+        if (FireMuaDanSkill2 is not null && PointMuaDanSkill2 is not null)
         {
-            due += timeXuatHienMuaDan + step;
-            yield return new WaitForSeconds(start + due - Time.time);
-            hero?.ShakingEnableHero();
-            if (FireMuaDanSkill2 is not null && PointMuaDanSkill2 is not null)
-            {
-                EffectPools.Of(Game).Rent(FireMuaDanSkill2, PointMuaDanSkill2.Position, Vector3.Zero);
-            }
+            EffectPools.Of(Game).Rent(FireMuaDanSkill2, PointMuaDanSkill2.Position, Vector3.Zero);
         }
     }
 }

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Brawnik.Engine.Core;
-using Brawnik.Engine.Scheduling;
 using Brawnik.Game.Hero.Archer;
 using Brawnik.Game.Level;
 
@@ -51,6 +49,8 @@ public sealed class AttackPhep : Component
     private int ringsCast = RingCount;
     private float strikesFrom;
     private int strikesCast = StrikeCount;
+    private readonly float[] stormDues = new float[StormSteps.Length];
+    private TimedSteps storm;
 
     protected override void Start()
     {
@@ -93,7 +93,7 @@ public sealed class AttackPhep : Component
                 ringsCast = 0;
                 break;
             case SpellStorm:
-                StartCoroutine(Storm());
+                storm.Start(TimedSteps.Cumulative(stormDues, timeXuatHienBaoSet, StormSteps), now: Time.time);
                 break;
             case SpellStrikes:
                 for (var k = 0; k < StrikeCount; k++)
@@ -124,7 +124,7 @@ public sealed class AttackPhep : Component
         }
     }
 
-    // The barrages' rings and strikes come one after another, timed here rather than by a routine each.
+    // The barrages' rings and strikes and the storm's volleys come one after another, timed here rather than by a routine each.
     protected override void Update()
     {
         var now = Time.time;
@@ -138,13 +138,18 @@ public sealed class AttackPhep : Component
             strikesCast++;
             Strike();
         }
+        while (storm.Due(now))
+        {
+            StormVolley();
+        }
     }
 
-    // A mage put away mid-barrage comes back without the rest of it, as a stopped routine would.
+    // A mage put away mid-barrage comes back without the rest of it.
     protected override void OnDisable()
     {
         ringsCast = RingCount;
         strikesCast = StrikeCount;
+        storm.Stop();
     }
 
     private void Ring()
@@ -173,20 +178,12 @@ public sealed class AttackPhep : Component
         EffectPools.Of(Game).Rent(fireballKill4, new Vector3(x + offset, Random.Range(-0.1f, 0.1f), 0f), Vector3.Zero);
     }
 
-    private IEnumerator Storm()
+    private void StormVolley()
     {
-        // Waits measured from the start, so frame rounding never adds up over the volleys.
-        var start = Time.time;
-        var due = 0f;
-        foreach (var step in StormSteps)
+        hero?.ShakingEnableHero();
+        if (fireballBaoSet is not null && pointBaoSet is not null)
         {
-            due += timeXuatHienBaoSet + step;
-            yield return new WaitForSeconds(start + due - Time.time);
-            hero?.ShakingEnableHero();
-            if (fireballBaoSet is not null && pointBaoSet is not null)
-            {
-                EffectPools.Of(Game).Rent(fireballBaoSet, pointBaoSet.Position, Vector3.Zero);
-            }
+            EffectPools.Of(Game).Rent(fireballBaoSet, pointBaoSet.Position, Vector3.Zero);
         }
     }
 }

@@ -1,7 +1,5 @@
-using System.Collections;
 using Brawnik.Engine.Animation;
 using Brawnik.Engine.Core;
-using Brawnik.Engine.Scheduling;
 
 namespace Brawnik.Game.Hero.Mage;
 
@@ -20,6 +18,10 @@ public sealed class SkeletonEventPhep : Component
     /// <summary>Each repeat comes a little sooner than the one before: after 0.1, then 0.08, then 0.05 s.</summary>
     private static readonly float[] Shortening = [0f, 0.02f, 0.05f];
 
+    // Room for the three events of a step repeating at once, and one more.
+    private readonly TimedSteps[] repeats = new TimedSteps[4];
+    private readonly int[] repeatSpells = new int[4];
+    private readonly float[] repeatDues = new float[Shortening.Length];
     private SkeletonAnimation? skeleton;
 
     public static int SpellOf(string eventName) => eventName switch
@@ -55,18 +57,40 @@ public sealed class SkeletonEventPhep : Component
             return;
         }
         Cast(spell);
-        StartCoroutine(Repeat(spell));
+        // The three events of a step repeat side by side; a slot still repeating is taken over only when none is free.
+        var slot = 0;
+        while (slot < repeats.Length - 1 && repeats[slot].Running)
+        {
+            slot++;
+        }
+        var due = 0f;
+        for (var i = 0; i < Shortening.Length; i++)
+        {
+            due += secondLoopAction - Shortening[i];
+            repeatDues[i] = due;
+        }
+        repeatSpells[slot] = spell;
+        repeats[slot].Start(repeatDues, Time.time);
     }
 
-    private IEnumerator Repeat(int spell)
+    protected override void Update()
     {
-        var start = Time.time;
-        var due = 0f;
-        foreach (var less in Shortening)
+        var now = Time.time;
+        for (var i = 0; i < repeats.Length; i++)
         {
-            due += secondLoopAction - less;
-            yield return new WaitForSeconds(start + due - Time.time);
-            Cast(spell);
+            while (repeats[i].Due(now))
+            {
+                Cast(repeatSpells[i]);
+            }
+        }
+    }
+
+    // Put away mid-step, the mage comes back without the rest of its repeats.
+    protected override void OnDisable()
+    {
+        for (var i = 0; i < repeats.Length; i++)
+        {
+            repeats[i].Stop();
         }
     }
 
