@@ -117,8 +117,11 @@ public sealed class AttackPhep : Component
         {
             return;
         }
-        foreach (var (r, l) in BoltTurns(spell))
+        // Indexed: the list's interface enumerator would be an object on every fourth step.
+        var turns = BoltTurns(spell);
+        for (var i = 0; i < turns.Count; i++)
         {
+            var (r, l) = turns[i];
             var turn = right ? r : l;
             HeroFacing.Launch(this, fireballAttack4, point.Position, new Vector3(0f, 0f, turn), HeroFacing.Along(turn) * speedDanBayKill);
         }
