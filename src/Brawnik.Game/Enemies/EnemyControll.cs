@@ -470,6 +470,13 @@ public sealed class EnemyControll : Component
         TakeDamage(p_nDamage, p_bCritial, countHit, Random01(), p_bCritial ? Random01() * 2f + 1f : 0f);
     }
 
+    /// <summary>
+    /// A push of a hit, or nothing once the monster stands at or past its limit on that side: hit after hit would carry
+    /// it off the stretch the camera shows, where a monster that strikes from afar fights on out of sight.
+    /// </summary>
+    public float KeptInRange(float x, float push) =>
+        m_bDataLoaded && ((push > 0f && x >= m_fRightLimit) || (push < 0f && x <= m_fLeftLimit)) ? 0f : push;
+
     /// <summary>A hit with its draws given: <paramref name="r"/> against dodge, <paramref name="k"/> in [1, 3] for a critical's knock-back.</summary>
     internal void TakeDamage(int damage, bool critical, int countHit, float r, float k)
     {
@@ -479,7 +486,7 @@ public sealed class EnemyControll : Component
         }
         flash?.AttackChangeColorEnemy(ske);
         var p = Transform.Position;
-        var push = new Vector2(m_nDirection >= 1 ? -PushBack : PushBack, 0f);
+        var push = new Vector2(KeptInRange(p.X, m_nDirection >= 1 ? -PushBack : PushBack), 0f);
         if (p.Y < LiftBelowHeight)
         {
             push.Y = countHit >= 2 ? LiftMultiHit : Lift;
@@ -502,7 +509,7 @@ public sealed class EnemyControll : Component
             }
             if (m_rb2dBody is { } body)
             {
-                body.Velocity = new Vector2(-k * m_nDirection, body.Velocity.Y);
+                body.Velocity = new Vector2(KeptInRange(p.X, -k * m_nDirection), body.Velocity.Y);
             }
             amount *= 2;
             Time.HitStop(HitStopCritical);

@@ -97,7 +97,7 @@ public sealed class EnemyGetSkillControll : Component
             var p = Transform.Position;
             if (myRg is { } body)
             {
-                body.MovePosition(new Vector2(p.X + away * knockDistance, p.Y));
+                body.MovePosition(new Vector2(p.X + myPro.KeptInRange(p.X, away * knockDistance), p.Y));
             }
         }
         if (skill.Fear == 1)

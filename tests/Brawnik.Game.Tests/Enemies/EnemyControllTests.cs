@@ -132,6 +132,29 @@ public class EnemyControllTests
         Assert.Equal(x + dx, enemy.Transform.Position.X, 1);
     }
 
+    [Theory]
+    // facing, the limit it stands at, then the push and knock-back speed a critical hit gives it
+    [InlineData(-1, "right", 0f, 0f)]
+    [InlineData(1, "left", 0f, 0f)]
+    [InlineData(1, "right", -0.4f, -2f)]
+    [InlineData(-1, "none", 0.4f, 2f)]
+    public void A_hit_never_carries_a_monster_past_its_limits(int direction, string limit, float dx, float vx)
+    {
+        var arena = new Arena();
+        var enemy = arena.Spawn(Grunt, 3f);
+        enemy.m_fMovementSpeed = 0f;
+        arena.Seconds(0.3f);
+        var x = enemy.Transform.Position.X;
+        enemy.m_fLeftLimit = limit == "left" ? x : x - 10f;
+        enemy.m_fRightLimit = limit == "right" ? x : x + 10f;
+        enemy.m_nDirection = direction;
+
+        enemy.TakeDamage(7, critical: true, countHit: 1, r: 0.5f, k: 2f);
+
+        Assert.Equal(x + dx, enemy.Transform.Position.X, 3);
+        Assert.Equal(vx, enemy.GetComponent<Rigidbody2D>()!.Velocity.X, 3);
+    }
+
     [Fact]
     public void The_walk_cycle_walks_then_rests_for_the_break()
     {

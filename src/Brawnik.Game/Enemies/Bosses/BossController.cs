@@ -345,6 +345,10 @@ public sealed class BossController : Component
     public void TakeDamage(int p_nDamage, GameObject? p_goSource, bool p_bCritial) =>
         TakeDamage(p_nDamage, p_bCritial, Random01(), p_bCritial ? Random01() * 2f + 1f : 0f);
 
+    /// <summary>A push of a hit, or nothing once the boss stands at or past its limit on that side (as a monster's).</summary>
+    public float KeptInRange(float x, float push) =>
+        m_bDataLoaded && ((push > 0f && x >= m_fRightLimit) || (push < 0f && x <= m_fLeftLimit)) ? 0f : push;
+
     /// <summary>A hit with its draws given: <paramref name="r"/> against dodge, <paramref name="k"/> in [1, 3] for a critical's knock-back.</summary>
     internal void TakeDamage(int damage, bool critical, float r, float k)
     {
@@ -355,7 +359,7 @@ public sealed class BossController : Component
         if (GameState.Of(Game).check_herodao_event1)
         {
             var p = Transform.Position;
-            m_rb2dBody?.MovePosition(new Vector2(p.X + (m_nDirection >= 1 ? -PushBack : PushBack), p.Y));
+            m_rb2dBody?.MovePosition(new Vector2(p.X + KeptInRange(p.X, m_nDirection >= 1 ? -PushBack : PushBack), p.Y));
         }
         var info = m_animatorController?.GetCurrentAnimatorStateInfo() ?? default;
         if ((InAttack(info) && m_oSelectedAttack?.DamageInfu == 1) || r < m_fRateDodge)
@@ -372,7 +376,7 @@ public sealed class BossController : Component
             }
             if (m_rb2dBody is { } body)
             {
-                body.Velocity = new Vector2(-k * m_nDirection, body.Velocity.Y);
+                body.Velocity = new Vector2(KeptInRange(Transform.Position.X, -k * m_nDirection), body.Velocity.Y);
             }
             amount *= 2;
         }

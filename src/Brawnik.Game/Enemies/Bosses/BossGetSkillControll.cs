@@ -89,7 +89,7 @@ public sealed class BossGetSkillControll : Component
         {
             var away = hero.Transform.Position.X > Transform.Position.X ? -1f : 1f;
             var p = Transform.Position;
-            body.MovePosition(new Vector2(p.X + away * knockDistance, p.Y));
+            body.MovePosition(new Vector2(p.X + myPro.KeptInRange(p.X, away * knockDistance), p.Y));
         }
         if (skill.Fear == 1)
         {
