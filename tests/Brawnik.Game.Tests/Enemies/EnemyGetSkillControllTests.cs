@@ -61,6 +61,28 @@ public class EnemyGetSkillControllTests
         Assert.Single(enemy.GameObject.Transform.Children, c => c.GameObject.Name == EnemyControll.FreezeEffectName);
     }
 
+    [Theory]
+    // A skill's hit pushes as any hit does (0.4) and its knock moves it on (1.2).
+    [InlineData(false, 1.6f)]
+    [InlineData(true, 0f)]
+    public void A_knocking_skill_knocks_the_monster_away_from_the_hero_but_not_past_its_limit(bool atLimit, float dx)
+    {
+        var arena = new Arena();
+        // Out of its reach of the hero: an attack holds a monster in place.
+        var enemy = arena.Spawn(Grunt, 14f);
+        enemy.m_fMovementSpeed = 0f;
+        enemy.m_fRateDodge = 0f;
+        arena.Seconds(0.3f);
+        var x = enemy.Transform.Position.X;
+        enemy.m_fRightLimit = atLimit ? x : x + 10f;
+
+        enemy.GetComponent<EnemyGetSkillControll>()!.Apply(new SkillDb { DameSkill = 1f, Duration = 0.1f, Knock = 1 });
+        // Past the hit-stop of the critical hit a skill deals.
+        arena.Seconds(0.2f);
+
+        Assert.Equal(x + dx, enemy.Transform.Position.X, 1);
+    }
+
     [Fact]
     public void A_dodged_skill_still_sets_its_effect_and_the_hit_reaction()
     {
