@@ -9,13 +9,18 @@ namespace Brawnik.Game.Level;
 /// <summary>
 /// The battle benchmark's crowd: once the level runs, it keeps at least <see cref="Alive"/> ordinary monsters in
 /// view around the hero, and keeps them and the hero standing, so a long stretch of frames holds a full fight. On a
-/// level with a boss, that boss joins the crowd from the start and stays.
+/// level with a boss, that boss joins the crowd from the start and stays. Like a level, which builds its monsters when
+/// it loads, the crowd builds a reserve of sleeping monsters when the fight starts and wakes them as it needs them, so
+/// the measured frames hold the fight and not the building of monsters.
 /// </summary>
 public sealed class BattleBenchCrowd : Component
 {
     public const string EnemyTag = "Enemy";
 
     public int Alive = 30;
+
+    /// <summary>Monsters built asleep when the fight starts: the crowd loses a few a second to the hero's blows.</summary>
+    public int Reserve = 160;
     public List<Template> Monsters = [];
 
     /// <summary>The bosses by monster id; the level's own bosses among them are kept in the fight.</summary>
@@ -24,6 +29,8 @@ public sealed class BattleBenchCrowd : Component
     private List<Template>? levelBosses;
     private readonly List<EnemyControll> enemies = [];
     private readonly HashSet<Template> effectsPrepared = [];
+    private readonly Stack<GameObject> reserve = new();
+    private bool reserveBuilt;
 
     private float nextCheck;
 
@@ -99,16 +106,44 @@ public sealed class BattleBenchCrowd : Component
         {
             Instantiate(levelBosses[i], new Vector3(Math.Clamp(around + 3f, camera - 7.5f, camera + 7.5f), 1f, 0f), Vector3.Zero);
         }
+        if (!reserveBuilt)
+        {
+            reserveBuilt = true;
+            BuildReserve();
+        }
         for (var i = alive; i < Alive; i++)
         {
-            var template = Monsters[Random.Range(0, Monsters.Count)];
             var x = Math.Clamp(around + Random.Range(-5f, 5f), camera - 7.5f, camera + 7.5f);
-            var monster = Instantiate(template, new Vector3(x, 1f + Random.Range(0f, 1.5f), Random.Range(-1f, 1f)), Vector3.Zero);
-            // As a level does for its own monsters, once a kind.
-            if (effectsPrepared.Add(template))
+            var at = new Vector3(x, 1f + Random.Range(0f, 1.5f), Random.Range(-1f, 1f));
+            if (reserve.TryPop(out var sleeping))
             {
-                CampingControl.PrepareEffectsOf(EffectPools.Of(Game), monster);
+                sleeping.Transform.Position = at;
+                sleeping.SetActive(true);
+            }
+            else
+            {
+                var template = Monsters[Random.Range(0, Monsters.Count)];
+                Prepare(Instantiate(template, at, Vector3.Zero), template);
             }
         }
+    }
+
+    private void BuildReserve()
+    {
+        for (var i = 0; i < Reserve; i++)
+        {
+            var template = Monsters[Random.Range(0, Monsters.Count)];
+            reserve.Push(Prepare(CampingControl.BuildAsleep(this, template, new Vector3(0f, 1f, 0f)), template));
+        }
+    }
+
+    // As a level does for its own monsters, once a kind.
+    private GameObject Prepare(GameObject monster, Template template)
+    {
+        if (effectsPrepared.Add(template))
+        {
+            CampingControl.PrepareEffectsOf(EffectPools.Of(Game), monster);
+        }
+        return monster;
     }
 }

@@ -534,16 +534,26 @@ public sealed class CampingControl : Component
                 {
                     continue;
                 }
-                var monster = Instantiate(template, SpawnPoint(turn), Vector3.Zero);
-                Game.Physics.SyncColliders();
-                foreach (var animator in monster.GetComponentsInChildren<Animator>(includeInactive: true))
-                {
-                    animator.PrepareCurves();
-                }
-                monster.SetActive(false);
-                preparedTurns[turn] = (monster, new WaitForSeconds(turn.Delay / 1000f));
+                preparedTurns[turn] = (BuildAsleep(this, template, SpawnPoint(turn)), new WaitForSeconds(turn.Delay / 1000f));
             }
         }
+    }
+
+    /// <summary>
+    /// A monster built at <paramref name="at"/>, its shapes made and its animations' targets bound, and put to sleep:
+    /// waking it (placing it and switching it on) then builds nothing.
+    /// </summary>
+    public static GameObject BuildAsleep(Component owner, Template template, Vector3 at)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        var monster = owner.Instantiate(template, at, Vector3.Zero);
+        owner.Game.Physics.SyncColliders();
+        foreach (var animator in monster.GetComponentsInChildren<Animator>(includeInactive: true))
+        {
+            animator.PrepareCurves();
+        }
+        monster.SetActive(false);
+        return monster;
     }
 
     /// <summary>Builds the effects the hero and the monsters of the level spawn many times, for the pools to lend.</summary>
