@@ -26,8 +26,8 @@ public sealed class mainController : Component
     /// <summary>The result pop-up the hero opens when it dies.</summary>
     public const string ResultScene = "winloseMenu";
 
-    /// <summary>Combo counts up to this keep their "Hit N" text.</summary>
-    private const int MaxKeptHitText = 200;
+    /// <summary>Combo counts up to this keep their "Hit N" text, made as the count first reaches it (a blow into a crowd counts every monster).</summary>
+    private const int MaxKeptHitText = 999;
 
     private const int TypicalHitCount = 60;
 

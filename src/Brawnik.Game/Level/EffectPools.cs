@@ -11,8 +11,11 @@ namespace Brawnik.Game.Level;
 /// </summary>
 public sealed class EffectPools
 {
-    /// <summary>Copies of one effect kept between uses: a crowd of thirty all hit at once shows about this many.</summary>
-    public const int CopiesKept = 48;
+    /// <summary>
+    /// Copies of one effect kept between uses, at most: a crowd of thirty hit by every blow of a combo shows blood and
+    /// sparks on each for a second. A pool keeps only as many as were out at once, so a small fight keeps few.
+    /// </summary>
+    public const int CopiesKept = 128;
 
     private readonly GameWorld game;
     private readonly Dictionary<Template, ObjectPool> pools = [];

@@ -16,7 +16,7 @@ public sealed class ListItemControll : Component
     private bool indexed;
 
     /// <summary>Coins drop most (a volley that kills a crowd drops dozens, lying a few seconds each); one or two of anything else are seldom on the ground at once.</summary>
-    private const int CoinsPrepared = EffectPools.CopiesKept;
+    private const int CoinsPrepared = 48;
     private const int OthersPrepared = 2;
 
     protected override void Start()
