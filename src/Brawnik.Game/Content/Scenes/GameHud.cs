@@ -30,7 +30,7 @@ internal static class GameHud
         var canvas = ThemeUi.Canvas(scene, "HUD");
         canvas.Navigable = false;
         var root = canvas.RectTransform;
-        var atlas = IconAtlas.Build(scene.Game.Graphics.Device);
+        var atlas = IconAtlas.Of(scene.Game.Graphics.Device);
 
         // Portrait and bars, top left.
         var frame = ThemeUi.Panel(root, "PortraitFrame");

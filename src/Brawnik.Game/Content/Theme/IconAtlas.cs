@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brawnik.Engine.Rendering;
 using Brawnik.Engine.UI;
 
@@ -11,6 +12,13 @@ public sealed class IconAtlas
 {
     /// <summary>Clear pixels round each icon, so filtering never bleeds a neighbour in.</summary>
     private const int Gap = 2;
+
+    /// <summary>Pixels a side of each icon in the shared atlas: the battle's largest buttons show their icons at about this size.</summary>
+    public const int SharedCellSize = 96;
+
+    // One shared atlas a device: screens built again and again (a battle's HUD each level) would otherwise each paint
+    // a texture of their own that is never freed.
+    private static readonly ConditionalWeakTable<IGraphics, IconAtlas> Shared = [];
 
     private IconAtlas(TextureId texture, int cellSize)
     {
@@ -36,6 +44,16 @@ public sealed class IconAtlas
         });
         return new IconAtlas(texture, cellSize);
     }
+
+    /// <summary>The device's shared atlas, painted the first time it is asked for (outside drawing).</summary>
+    public static IconAtlas Of(IGraphics graphics)
+    {
+        ArgumentNullException.ThrowIfNull(graphics);
+        return Shared.GetValue(graphics, g => Build(g, SharedCellSize));
+    }
+
+    /// <summary>The device's shared atlas if it has been painted, else null; safe while drawing.</summary>
+    public static IconAtlas? Find(IGraphics graphics) => Shared.TryGetValue(graphics, out var atlas) ? atlas : null;
 
     public RectF Region(IconKind kind) => new((int)kind * (CellSize + 2 * Gap) + Gap, Gap, CellSize, CellSize);
 

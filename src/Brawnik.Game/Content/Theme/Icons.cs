@@ -79,13 +79,31 @@ public static class Icons
         }
     }
 
+    /// <summary>
+    /// An icon from the device's shared atlas once it is painted, as one textured quad (a battle's HUD shows a dozen
+    /// icons every frame, each a dozen shapes drawn anew); drawn shape by shape when there is none yet or the icon is
+    /// larger than the atlas's cells. The atlas is painted white and tinted as it is drawn, as the shapes are.
+    /// </summary>
+    private static void Paint(IGraphics g, IconKind kind, RectF rect, Color tint)
+    {
+        var size = MathF.Min(rect.Width, rect.Height);
+        if (IconAtlas.Find(g) is not { } atlas || size > atlas.CellSize || size <= 0f)
+        {
+            Draw(g, kind, rect, tint);
+            return;
+        }
+        // Centred and square, where the shapes would stand.
+        var square = new RectF(rect.X + (rect.Width - size) / 2f, rect.Y + (rect.Height - size) / 2f, size, size);
+        g.DrawTexture(atlas.Texture, atlas.Region(kind), square, square.Size / 2f, 0f, tint);
+    }
+
     private static ImagePainter[] CreatePainters()
     {
         var kinds = Enum.GetValues<IconKind>();
         var painters = new ImagePainter[kinds.Length];
         foreach (var kind in kinds)
         {
-            painters[(int)kind] = (g, rect, tint) => Draw(g, kind, rect, tint);
+            painters[(int)kind] = (g, rect, tint) => Paint(g, kind, rect, tint);
         }
         return painters;
     }

@@ -115,7 +115,7 @@ public sealed class WheelFace : Component
                 return made;
             }
             var device = game.Graphics.Device;
-            var atlas = IconAtlas.Build(device);
+            var atlas = IconAtlas.Of(device);
             var amounts = new TextureId[SpinRules.Sectors.Length];
             for (var n = 0; n < amounts.Length; n++)
             {
