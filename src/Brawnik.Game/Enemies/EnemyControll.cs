@@ -234,9 +234,11 @@ public sealed class EnemyControll : Component
         m_fCurrentHP = m_fMaxHP;
         var camera = Find("Main Camera");
         var follow = camera?.GetComponent<CameraFollow>() ?? Game.FindObjectOfType<CameraFollow>();
-        var size = (camera?.GetComponent<Camera>() ?? Camera.Main(Game))?.OrthographicSize ?? WorldUnits.ViewWidth * 720f / 1280f / 2f;
+        var view = camera?.GetComponent<Camera>() ?? Camera.Main(Game);
+        var size = view?.OrthographicSize ?? WorldUnits.ViewWidth * 720f / 1280f / 2f;
         m_fLeftLimit = (follow?.StartLook ?? 0f) + 2f;
         m_fRightLimit = (follow?.EndLook ?? 0f) + 2f * size - 3f;
+        (ViewLeft, ViewRight) = InView(follow, view);
         m_fMoveCycle = Random01() * 3f + 1f;
         m_fBreakTimeCycle = Random01() + 1f;
         if (m_fTimeLife > 0f)
@@ -471,11 +473,29 @@ public sealed class EnemyControll : Component
     }
 
     /// <summary>
-    /// A push of a hit, or nothing once the monster stands at or past its limit on that side: hit after hit would carry
-    /// it off the stretch the camera shows, where a monster that strikes from afar fights on out of sight.
+    /// The stretch of x the camera can show the monster in, <see cref="InsideView"/> inside the view's edges with the
+    /// camera at either end of its range; read with the other limits.
+    /// </summary>
+    public float ViewLeft;
+    public float ViewRight;
+
+    /// <summary>How far inside the view's edges a pushed monster stays.</summary>
+    public const float InsideView = 2f;
+
+    /// <summary>
+    /// A push of a hit, or nothing once the monster stands at or past the end of its stretch on that side
+    /// (<see cref="ViewLeft"/>, <see cref="ViewRight"/>): hit after hit would carry it off the stretch the camera shows,
+    /// where a monster that strikes from afar fights on out of sight.
     /// </summary>
     public float KeptInRange(float x, float push) =>
-        m_bDataLoaded && ((push > 0f && x >= m_fRightLimit) || (push < 0f && x <= m_fLeftLimit)) ? 0f : push;
+        m_bDataLoaded && ((push > 0f && x >= ViewRight) || (push < 0f && x <= ViewLeft)) ? 0f : push;
+
+    /// <summary>The stretch the camera can show, from its follow range and its view.</summary>
+    public static (float Left, float Right) InView(CameraFollow? follow, Camera? view)
+    {
+        var half = view is null ? WorldUnits.ViewWidth / 2f : view.OrthographicSize * view.Aspect;
+        return ((follow?.StartLook ?? 0f) - half + InsideView, (follow?.EndLook ?? 0f) + half - InsideView);
+    }
 
     /// <summary>A hit with its draws given: <paramref name="r"/> against dodge, <paramref name="k"/> in [1, 3] for a critical's knock-back.</summary>
     internal void TakeDamage(int damage, bool critical, int countHit, float r, float k)

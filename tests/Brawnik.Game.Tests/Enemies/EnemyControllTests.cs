@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawnik.Engine.Animation;
 using Brawnik.Engine.Audio;
 using Brawnik.Engine.Core;
+using Brawnik.Engine.Graphics;
 using Brawnik.Engine.Physics;
 using Brawnik.Engine.UI;
 using Brawnik.Game.Data.Records;
@@ -138,21 +139,39 @@ public class EnemyControllTests
     [InlineData(1, "left", 0f, 0f)]
     [InlineData(1, "right", -0.4f, -2f)]
     [InlineData(-1, "none", 0.4f, 2f)]
-    public void A_hit_never_carries_a_monster_past_its_limits(int direction, string limit, float dx, float vx)
+    public void A_hit_never_carries_a_monster_off_the_stretch_the_camera_shows(int direction, string limit, float dx, float vx)
     {
         var arena = new Arena();
         var enemy = arena.Spawn(Grunt, 3f);
         enemy.m_fMovementSpeed = 0f;
         arena.Seconds(0.3f);
         var x = enemy.Transform.Position.X;
-        enemy.m_fLeftLimit = limit == "left" ? x : x - 10f;
-        enemy.m_fRightLimit = limit == "right" ? x : x + 10f;
+        enemy.ViewLeft = limit == "left" ? x : x - 10f;
+        enemy.ViewRight = limit == "right" ? x : x + 10f;
         enemy.m_nDirection = direction;
 
         enemy.TakeDamage(7, critical: true, countHit: 1, r: 0.5f, k: 2f);
 
         Assert.Equal(x + dx, enemy.Transform.Position.X, 3);
         Assert.Equal(vx, enemy.GetComponent<Rigidbody2D>()!.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void The_stretch_the_camera_shows_ends_two_units_inside_the_view_at_either_end_of_its_range()
+    {
+        var arena = new Arena();
+        var rig = arena.Game.CreateObject("Rig");
+        var follow = rig.AddComponent<CameraFollow>();
+        follow.StartLook = 10f;
+        follow.EndLook = 40f;
+        var camera = rig.AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        var half = 5f * camera.Aspect;
+
+        var (left, right) = EnemyControll.InView(follow, camera);
+
+        Assert.Equal(10f - half + 2f, left, 3);
+        Assert.Equal(40f + half - 2f, right, 3);
     }
 
     [Fact]

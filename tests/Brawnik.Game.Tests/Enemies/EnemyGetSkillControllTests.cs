@@ -65,7 +65,7 @@ public class EnemyGetSkillControllTests
     // A skill's hit pushes as any hit does (0.4) and its knock moves it on (1.2).
     [InlineData(false, 1.6f)]
     [InlineData(true, 0f)]
-    public void A_knocking_skill_knocks_the_monster_away_from_the_hero_but_not_past_its_limit(bool atLimit, float dx)
+    public void A_knocking_skill_knocks_the_monster_away_but_not_off_the_stretch_the_camera_shows(bool atLimit, float dx)
     {
         var arena = new Arena();
         // Out of its reach of the hero: an attack holds a monster in place.
@@ -74,7 +74,7 @@ public class EnemyGetSkillControllTests
         enemy.m_fRateDodge = 0f;
         arena.Seconds(0.3f);
         var x = enemy.Transform.Position.X;
-        enemy.m_fRightLimit = atLimit ? x : x + 10f;
+        enemy.ViewRight = atLimit ? x : x + 10f;
 
         enemy.GetComponent<EnemyGetSkillControll>()!.Apply(new SkillDb { DameSkill = 1f, Duration = 0.1f, Knock = 1 });
         // Past the hit-stop of the critical hit a skill deals.

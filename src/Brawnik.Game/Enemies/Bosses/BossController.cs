@@ -150,9 +150,11 @@ public sealed class BossController : Component
         m_fMaxHP = m_dbMonster.HpDefault;
         m_fCurrentHP = m_fMaxHP;
         var follow = Game.FindObjectOfType<CameraFollow>();
-        var size = Camera.Main(Game)?.OrthographicSize ?? WorldUnits.ViewWidth * 720f / 1280f / 2f;
+        var view = Camera.Main(Game);
+        var size = view?.OrthographicSize ?? WorldUnits.ViewWidth * 720f / 1280f / 2f;
         m_fLeftLimit = (follow?.StartLook ?? 0f) + 2f;
         m_fRightLimit = (follow?.EndLook ?? 0f) + 2f * size - 3f;
+        (ViewLeft, ViewRight) = EnemyControll.InView(follow, view);
         m_fMoveCycle = Random01() * 3f + 1f;
         m_fBreakTimeCycle = Random01() + 1f;
         if (m_fTimeLife > 0f)
@@ -345,9 +347,13 @@ public sealed class BossController : Component
     public void TakeDamage(int p_nDamage, GameObject? p_goSource, bool p_bCritial) =>
         TakeDamage(p_nDamage, p_bCritial, Random01(), p_bCritial ? Random01() * 2f + 1f : 0f);
 
-    /// <summary>A push of a hit, or nothing once the boss stands at or past its limit on that side (as a monster's).</summary>
+    /// <summary>The stretch of x the camera can show the boss in (as a monster's).</summary>
+    public float ViewLeft;
+    public float ViewRight;
+
+    /// <summary>A push of a hit, or nothing once the boss stands at or past the end of its stretch on that side (as a monster's).</summary>
     public float KeptInRange(float x, float push) =>
-        m_bDataLoaded && ((push > 0f && x >= m_fRightLimit) || (push < 0f && x <= m_fLeftLimit)) ? 0f : push;
+        m_bDataLoaded && ((push > 0f && x >= ViewRight) || (push < 0f && x <= ViewLeft)) ? 0f : push;
 
     /// <summary>A hit with its draws given: <paramref name="r"/> against dodge, <paramref name="k"/> in [1, 3] for a critical's knock-back.</summary>
     internal void TakeDamage(int damage, bool critical, float r, float k)
