@@ -20,6 +20,9 @@ public static class ArrowRainEffect
 
     private const float Speed = 16f;
 
+    /// <summary>Degrees below the horizontal the arrows plunge at.</summary>
+    private const float Slant = 83f;
+
     public static void Build(GameObject go)
     {
         ArgumentNullException.ThrowIfNull(go);
@@ -30,12 +33,12 @@ public static class ArrowRainEffect
         arrows.Bursts.Add(new ParticleBurst(0f, 6));
         arrows.Bursts.Add(new ParticleBurst(0.08f, 5));
         arrows.Bursts.Add(new ParticleBurst(0.16f, 5));
-        arrows.StartSpeed = new ValueRange(Speed, Speed * 1.1f);
-        arrows.Direction = -83f;
+        // One speed for all: they vanish as they reach the ground, and a faster one would plunge on into the soil.
+        arrows.StartSpeed = Speed;
+        arrows.Direction = -Slant;
         arrows.Spread = 4f;
         arrows.EmitBox = new Vector2(Width, 0.4f);
-        // They vanish as they reach the ground.
-        arrows.StartLifetime = Drop / Speed;
+        arrows.StartLifetime = Drop / (Speed * MathF.Sin(Slant * MathF.PI / 180f));
         arrows.StartSize = 0.2f;
         arrows.StretchWithVelocity = 0.05f;
 
