@@ -41,6 +41,9 @@ public sealed class EnemyControll : Component
     /// <summary>At or below this state machine speed the monster shows as frozen; above it, not.</summary>
     public const float FreezeThreshold = 0.5f;
 
+    /// <summary>How far inside the view's edges a pushed monster stays.</summary>
+    public const float InsideView = 2f;
+
     /// <summary>Critical knock-back speeds at or above this fell the monster.</summary>
     public const float KnockDownThreshold = 1.5f;
 
@@ -97,6 +100,13 @@ public sealed class EnemyControll : Component
     public float m_fBreakTimeCycle;
     public float m_fLeftLimit;
     public float m_fRightLimit;
+
+    /// <summary>
+    /// The stretch of x the camera can show the monster in, <see cref="InsideView"/> inside the view's edges with the
+    /// camera at either end of its range; read when the monster loads, as its limits are.
+    /// </summary>
+    public float ViewLeft;
+    public float ViewRight;
     public bool m_bDataLoaded;
     public Template? m_goExplosionEffect;
     public Template? m_goBloodEffect;
@@ -471,16 +481,6 @@ public sealed class EnemyControll : Component
     {
         TakeDamage(p_nDamage, p_bCritial, countHit, Random01(), p_bCritial ? Random01() * 2f + 1f : 0f);
     }
-
-    /// <summary>
-    /// The stretch of x the camera can show the monster in, <see cref="InsideView"/> inside the view's edges with the
-    /// camera at either end of its range; read with the other limits.
-    /// </summary>
-    public float ViewLeft;
-    public float ViewRight;
-
-    /// <summary>How far inside the view's edges a pushed monster stays.</summary>
-    public const float InsideView = 2f;
 
     /// <summary>
     /// A push of a hit, or nothing once the monster stands at or past the end of its stretch on that side

@@ -67,6 +67,10 @@ public sealed class BossController : Component
     public float m_fBreakTimeCycle;
     public float m_fLeftLimit;
     public float m_fRightLimit;
+
+    /// <summary>The stretch of x the camera can show the boss in (as a monster's).</summary>
+    public float ViewLeft;
+    public float ViewRight;
     public bool m_bDataLoaded;
     public Template? m_goExplosionEffect;
     public Template? m_goBloodEffect;
@@ -346,10 +350,6 @@ public sealed class BossController : Component
 
     public void TakeDamage(int p_nDamage, GameObject? p_goSource, bool p_bCritial) =>
         TakeDamage(p_nDamage, p_bCritial, Random01(), p_bCritial ? Random01() * 2f + 1f : 0f);
-
-    /// <summary>The stretch of x the camera can show the boss in (as a monster's).</summary>
-    public float ViewLeft;
-    public float ViewRight;
 
     /// <summary>A push of a hit, or nothing once the boss stands at or past the end of its stretch on that side (as a monster's).</summary>
     public float KeptInRange(float x, float push) =>
