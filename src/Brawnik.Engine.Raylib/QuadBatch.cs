@@ -63,9 +63,10 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     /// <summary>
     /// Adds a quad of <paramref name="texture"/>: the corners clockwise on screen from the top left, their texture
-    /// coordinates, one colour (premultiplied) and a scale applied to the positions (the device pixels per unit).
+    /// coordinates, the colours (premultiplied) of its top and bottom edges and a scale applied to the positions (the
+    /// device pixels per unit).
     /// </summary>
-    public void Add(Texture2D texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 uvTopLeft, Vector2 uvBottomRight, RlColor color, float scale)
+    public void Add(Texture2D texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 uvTopLeft, Vector2 uvBottomRight, RlColor top, RlColor bottom, float scale)
     {
         if (quads == MaximumQuads)
         {
@@ -79,13 +80,16 @@ internal sealed unsafe class QuadBatch : IDisposable
         var run = runs[^1];
         runs[^1] = run with { Count = run.Count + 1 };
         var v = vertices + quads * 4;
-        var c = (uint)(color.R | (color.G << 8) | (color.B << 16) | (color.A << 24));
-        v[0] = new Vertex(topLeft * scale, uvTopLeft.X, uvTopLeft.Y, c);
-        v[1] = new Vertex(bottomLeft * scale, uvTopLeft.X, uvBottomRight.Y, c);
-        v[2] = new Vertex(bottomRight * scale, uvBottomRight.X, uvBottomRight.Y, c);
-        v[3] = new Vertex(topRight * scale, uvBottomRight.X, uvTopLeft.Y, c);
+        var t = Pack(top);
+        var b = Pack(bottom);
+        v[0] = new Vertex(topLeft * scale, uvTopLeft.X, uvTopLeft.Y, t);
+        v[1] = new Vertex(bottomLeft * scale, uvTopLeft.X, uvBottomRight.Y, b);
+        v[2] = new Vertex(bottomRight * scale, uvBottomRight.X, uvBottomRight.Y, b);
+        v[3] = new Vertex(topRight * scale, uvBottomRight.X, uvTopLeft.Y, t);
         quads++;
     }
+
+    private static uint Pack(RlColor c) => (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
 
     /// <summary>Draws what is queued with the shader in force (its own locations given, or the default shader's) and empties the batch.</summary>
     public void Flush(Shader? shader = null)

@@ -20,7 +20,7 @@ namespace Brawnik.Engine.Raylib;
 /// times their size and filtered down on the GPU, so their edges are smooth too, and kept on disk by the hash of
 /// their drawing (see <see cref="CreateTexture"/>).
 /// </summary>
-internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
+internal sealed unsafe class RaylibGraphics : IGraphics, IGlyphTarget, IDisposable
 {
     private const int DiscSize = 256;
     private const string EffectShaderCode = """
@@ -295,21 +295,21 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     {
         var t = Pm(top);
         var b = Pm(bottom);
-        // raylib takes the corners as top left, bottom left, bottom right, top right.
-        UseRaylib();
-        // Gradients are mostly large (skies, bars): one white texel instead of the disc's centre, as in QuadRect.
-        Raylib_cs.Raylib.SetShapesTexture(white, new Rectangle(0, 0, 1, 1));
+        if (t.A == 0 && b.A == 0)
+        {
+            return;
+        }
         var opaque = t.A == 255 && b.A == 255 && rect.Width * rect.Height * deviceScale * deviceScale >= OpaqueFillPixels;
         if (opaque)
         {
             BeginOpaque();
         }
-        Raylib_cs.Raylib.DrawRectangleGradientEx(Rl(rect), t, b, b, t);
+        // Gradients are mostly large (skies, bars): one white texel, as in QuadRect, its colours blended by the corners.
+        Quad(white, new Rectangle(0, 0, 1, 1), Rl(rect), Vector2.Zero, 0f, t, b);
         if (opaque)
         {
             EndOpaque();
         }
-        UseDiscForShapes();
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
@@ -451,10 +451,13 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         {
             return;
         }
-        var font = fonts.For(bold).For(size * deviceScale);
-        UseRaylib();
-        font.Draw(text, topLeft, size, Pm(color), deviceScale);
+        // Glyphs join the quad batch: a frame's many short labels (HP bars, damage numbers, the HUD) then cost a
+        // texture switch each instead of a flush of both batches and a dozen native calls a glyph.
+        fonts.For(bold).For(size * deviceScale).Draw(text, topLeft, size, Pm(color), deviceScale, this);
     }
+
+    void IGlyphTarget.Glyph(Texture2D atlas, Rectangle source, Rectangle destination, RlColor tint) =>
+        Quad(atlas, source, destination, Vector2.Zero, 0f, tint);
 
     public Vector2 MeasureText(string text, float size, bool bold = false)
     {
@@ -670,7 +673,11 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
     }
 
     /// <summary>A textured quad as raylib's DrawTexturePro places it (a negative source width or height mirrors it), queued in the renderer's own batch.</summary>
-    private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, RlColor tint)
+    private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, RlColor tint) =>
+        Quad(texture, source, dest, origin, degrees, tint, tint);
+
+    /// <summary>As the one-colour quad, with <paramref name="top"/> along its top edge blending into <paramref name="bottom"/> along its bottom.</summary>
+    private void Quad(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float degrees, RlColor top, RlColor bottom)
     {
         if (raylibQueued)
         {
@@ -713,7 +720,7 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IDisposable
         var u1 = (source.X + source.Width) / texture.Width;
         var uvTopLeft = new Vector2(flipX ? u1 : u0, source.Y / texture.Height);
         var uvBottomRight = new Vector2(flipX ? u0 : u1, (source.Y + source.Height) / texture.Height);
-        quads.Add(texture, topLeft, bottomLeft, bottomRight, topRight, uvTopLeft, uvBottomRight, tint, deviceScale);
+        quads.Add(texture, topLeft, bottomLeft, bottomRight, topRight, uvTopLeft, uvBottomRight, top, bottom, deviceScale);
     }
 
     /// <summary>Premultiplied, as every texture here is.</summary>

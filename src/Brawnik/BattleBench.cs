@@ -39,7 +39,7 @@ internal static class BattleBench
         crowd.MeasuredFrames = Measured;
         // One run: the window closes when a run ends; the crowd ends it after its measured frames.
         host.Run(game, WarmUp + Measured + GiveUpFrames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - crowd.BytesAtMeasureStart;
+        var allocated = crowd.BytesMeasured;
         var times = host.FrameTimes.Skip(crowd.MeasureFromFrame - firstFrame).Take(Measured).ToArray();
         if (times.Length < Measured)
         {
@@ -53,6 +53,8 @@ internal static class BattleBench
         output.WriteLine($"  step      {FrameStatistics.Of(times.Select(t => t.Step))}");
         output.WriteLine($"  draw      {FrameStatistics.Of(times.Select(t => t.Draw))}");
         output.WriteLine($"  present   {FrameStatistics.Of(times.Select(t => t.Present))}");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  processor {crowd.ProcessorTimeMeasured.TotalMilliseconds / times.Length:0.0} ms a frame over all threads (a software renderer's rasterising included)"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  p99 is {total.P99 / Budget:0.00} of the budget; {allocated / (double)times.Length:0} bytes allocated a frame"));
     }

@@ -228,7 +228,7 @@ internal sealed unsafe class SizedFont : IDisposable
     }
 
     /// <summary>Draws at <paramref name="topLeft"/>, snapped to whole device pixels (<paramref name="deviceScale"/> per unit) so glyphs stay sharp.</summary>
-    public void Draw(string text, Vector2 topLeft, float size, RlColor tint, float deviceScale)
+    public void Draw(string text, Vector2 topLeft, float size, RlColor tint, float deviceScale, IGlyphTarget target)
     {
         var scale = size / font.BaseSize;
         var left = MathF.Round(topLeft.X * deviceScale) / deviceScale;
@@ -256,7 +256,7 @@ internal sealed unsafe class SizedFont : IDisposable
             {
                 var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
                 var destination = new Rectangle(x + (glyph.OffsetX - pad) * scale, y + (glyph.OffsetY - pad) * scale, source.Width * scale, source.Height * scale);
-                Raylib_cs.Raylib.DrawTexturePro(font.Texture, source, destination, Vector2.Zero, 0f, tint);
+                target.Glyph(font.Texture, source, destination, tint);
             }
             x += (glyph.AdvanceX + spacing) * scale;
         }

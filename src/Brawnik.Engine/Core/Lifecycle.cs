@@ -296,7 +296,7 @@ internal sealed class Lifecycle
 
     private void RemoveFrom(List<Component?> list, Component c)
     {
-        var i = list.IndexOf(c);
+        var i = ReferenceLists.LastIndexOf(list, c);
         if (i >= 0)
         {
             // Leave a gap so a loop running over the list keeps its place; gaps close at the frame's end.

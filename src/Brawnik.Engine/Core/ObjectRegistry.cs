@@ -48,14 +48,14 @@ internal sealed class ObjectRegistry
     public void Unregister(GameObject go)
     {
         ThrowIfLocked();
-        objects.Remove(go);
+        ReferenceLists.Remove(objects, go);
     }
 
     public void Unregister(Component c)
     {
         ThrowIfLocked();
-        components.Remove(c);
-        if ((c is IWorldDrawable or IScreenDrawable) && drawables.Remove(c))
+        ReferenceLists.Remove(components, c);
+        if ((c is IWorldDrawable or IScreenDrawable) && ReferenceLists.Remove(drawables, c))
         {
             DrawablesVersion++;
         }

@@ -58,15 +58,33 @@ public sealed class BattleBenchCrowd : Component
     /// <summary>Bytes this thread had allocated when the measured frames began.</summary>
     public long BytesAtMeasureStart { get; private set; }
 
+    /// <summary>
+    /// Bytes this thread allocated from the first measured frame to the last, the last one's step ending in
+    /// <see cref="Game.Quit"/>: what the window allocates while it closes and the game shuts down is not a frame's.
+    /// </summary>
+    public long BytesMeasured { get; private set; }
+
+    /// <summary>
+    /// The process's processor time, all threads, over the measured frames: with a software renderer it holds the
+    /// rasterising its threads do, which frame times show only as far as it makes the frame wait.
+    /// </summary>
+    public TimeSpan ProcessorTimeMeasured => processorAtEnd - processorAtStart;
+
+    private TimeSpan processorAtStart;
+    private TimeSpan processorAtEnd;
+
     protected override void Update()
     {
         if (Time.frameCount == MeasureFromFrame)
         {
             LowestAlive = int.MaxValue;
             BytesAtMeasureStart = GC.GetAllocatedBytesForCurrentThread();
+            processorAtStart = Environment.CpuUsage.TotalTime;
         }
         if (MeasuredFrames > 0 && Time.frameCount >= (long)MeasureFromFrame + MeasuredFrames - 1)
         {
+            processorAtEnd = Environment.CpuUsage.TotalTime;
+            BytesMeasured = GC.GetAllocatedBytesForCurrentThread() - BytesAtMeasureStart;
             Game.Quit();
         }
         var level = Data.State.GameState.Of(Game).InstanceCampingControl;

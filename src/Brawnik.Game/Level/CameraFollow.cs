@@ -194,7 +194,8 @@ public sealed class CameraFollow : Component
             return;
         }
         bg ??= Find("Background")?.GetComponent<CampingControl>();
-        nextPhase = Game.CountWithTag("Enemy") == 0 && bg is not null && bg.countPhase >= bg.inPhase;
+        // The count walks every object: asked only once the last phase has begun.
+        nextPhase = bg is not null && bg.countPhase >= bg.inPhase && Game.CountWithTag("Enemy") == 0;
     }
 
     private ImagePainter? Marker() => IDMC >= 1 && IDMC <= ImageWaveTrue.Count ? ImageWaveTrue[IDMC - 1] : null;
