@@ -18,8 +18,11 @@ internal sealed class FontFace : IDisposable
 
     private static readonly int[] Ladder = [10, 11, 12, 13, 14, 15, 16, 17, 18, 20, 22, 24, 26, 28, 30, 32, 36, 40, 44, 48, 54, 60, 66, 72, 80, 96, 112, 128];
 
-    /// <summary>Prepared ahead: every size up to this one (the larger ones are rare and costly).</summary>
-    private const int LargestPrepared = 40;
+    /// <summary>
+    /// Prepared ahead: every size up to this one (the larger ones are rare and costly). A critical hit's damage number
+    /// peaks at 44 pixels as it pops; made on the spot, that size stalled the first fight's frame for 30 ms.
+    /// </summary>
+    private const int LargestPrepared = 48;
 
     /// <summary>Sizes rasterised at once: each holds a few megabytes while it is made, and the game's own start goes on beside them.</summary>
     private static readonly TaskScheduler Preparing = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, maxConcurrencyLevel: 3).ConcurrentScheduler;
