@@ -194,7 +194,7 @@ public sealed class CameraFollow : Component
             return;
         }
         bg ??= Find("Background")?.GetComponent<CampingControl>();
-        // The count walks every object: asked only once the last phase has begun.
+        // The count walks every object, so it is asked last, once the phases allow the hand-over.
         nextPhase = bg is not null && bg.countPhase >= bg.inPhase && Game.CountWithTag("Enemy") == 0;
     }
 
