@@ -43,6 +43,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     private DisplayPreferences? preferences;
     private int appliedRevision = -1;
     private bool lastFrameInWindow;
+    private readonly FramePacer pacer = new();
     private RlImage? lastWindowFrame;
 
     public DesktopHost(DesktopOptions options)
@@ -149,7 +150,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         try
         {
             using var trace = options.FrameTracePath is { } tracePath
-                ? FrameTrace.Open(tracePath, "Brawnik frame trace (window): step = devices, game step and settings; draw = issuing the frame's drawing (into the window when it is 1280x720, else into the canvas); present = scaling the canvas into a window of another size, the swap (where a software renderer rasterises the frame) and the wait for the frame rate")
+                ? FrameTrace.Open(tracePath, "Brawnik frame trace (window): step = devices, game step and settings; present = the swap of the frame drawn before (a software renderer rasterises it while this frame steps) and the wait for the frame rate; draw = issuing the frame's drawing (into the window when it is 1280x720, else into the canvas, then scaled into the window)")
                 : null;
             var frames = RunFrames(game, graphics!, maxFrames, trace);
             if (options.ScreenshotPath is { } path && WriteCanvas(path) is { } problem)
@@ -259,6 +260,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
                 Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
             Raylib_cs.Raylib.SetTargetFPS(preferences.FrameCap);
+            pacer.Cap = preferences.FrameCap;
             if (Raylib_cs.Raylib.IsAudioDeviceReady())
             {
                 var muted = !focused && preferences.MuteWhenUnfocused;
@@ -292,15 +294,31 @@ public sealed class DesktopHost : IGameHost, IDisposable
             device.Loaded = null;
             Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
         }
+        pacer.Cap = preferences?.FrameCap ?? options.TargetFps;
         var raw = new RawInputState();
         var input = new RaylibInput();
         var focused = true;
         var frame = 0;
         var playedSeconds = 0.0;
         var released = false;
-        while (!Raylib_cs.Raylib.WindowShouldClose() && !game.QuitRequested && (maxFrames is not { } limit || frame < limit))
+        // The frame drawn last and not yet swapped. The swap waits for a software renderer to finish rasterising it, so
+        // it comes after the next frame's step: the renderer's threads work while this one steps the game.
+        var drawnNotShown = false;
+        var lastStarted = 0L;
+        while (true)
         {
+            if (drawnNotShown)
+            {
+                Raylib_cs.Raylib.PollInputEvents();
+            }
+            if (Raylib_cs.Raylib.WindowShouldClose() || game.QuitRequested || (maxFrames is { } limit && frame >= limit))
+            {
+                break;
+            }
             var started = Stopwatch.GetTimestamp();
+            // The loading screen's frames ended with raylib's own end of frame, whose clock covers the first one.
+            var elapsed = lastStarted == 0 ? Raylib_cs.Raylib.GetFrameTime() : (float)Stopwatch.GetElapsedTime(lastStarted, started).TotalSeconds;
+            lastStarted = started;
             var altHeld = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
             if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11) || (altHeld && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)))
             {
@@ -325,7 +343,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
                 // Alt+Enter belongs to the window, not to the game's Submit.
                 raw.KeysHeld.Remove(Key.Enter);
             }
-            var seconds = options.FixedFrames ? GameLoop.HeadlessFrameSeconds : Math.Min(Raylib_cs.Raylib.GetFrameTime(), MaximumFrameSeconds);
+            var seconds = options.FixedFrames ? GameLoop.HeadlessFrameSeconds : Math.Min(elapsed, MaximumFrameSeconds);
             if (Script is { } script)
             {
                 script.Screenshot ??= WriteCanvas;
@@ -338,6 +356,13 @@ public sealed class DesktopHost : IGameHost, IDisposable
             GameLoop.Frame(game, raw, seconds);
 
             var stepped = Stopwatch.GetTimestamp();
+            if (drawnNotShown)
+            {
+                Raylib_cs.Raylib.SwapScreenBuffer();
+                pacer.Wait();
+                drawnNotShown = false;
+            }
+            var presented = Stopwatch.GetTimestamp();
             // An input script reads the canvas between frames for its screenshots, so it keeps the canvas.
             var toWindow = Script is null && DrawsStraightToWindow(letterbox);
             device.BeginCanvas(toWindow);
@@ -349,7 +374,6 @@ public sealed class DesktopHost : IGameHost, IDisposable
             {
                 device.EndCanvas();
             }
-            var drawn = Stopwatch.GetTimestamp();
             frame++;
             playedSeconds += seconds;
             if (!released && frame >= ReleaseCacheAfterFrames && playedSeconds >= ReleaseCacheAfterSeconds)
@@ -388,15 +412,21 @@ public sealed class DesktopHost : IGameHost, IDisposable
                     Raylib_cs.Raylib.UnloadImage(image);
                 }
             }
-            Raylib_cs.Raylib.EndDrawing();
-            // After the swap, where a software renderer finishes the frame; the benchmarks turn vsync off.
-            var presented = Stopwatch.GetTimestamp();
-            var timing = new FrameTiming(FrameTrace.Milliseconds(started, stepped), FrameTrace.Milliseconds(stepped, drawn), FrameTrace.Milliseconds(drawn, presented));
+            // Handed to the renderer now; swapped after the next step.
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Call();
+            drawnNotShown = true;
+            var handed = Stopwatch.GetTimestamp();
+            var timing = new FrameTiming(FrameTrace.Milliseconds(started, stepped), FrameTrace.Milliseconds(presented, handed), FrameTrace.Milliseconds(stepped, presented));
             trace?.Frame(frame, timing.Step, timing.Draw, timing.Present);
             if (options.RecordFrameTimes)
             {
                 frameTimes.Add(timing);
             }
+        }
+        if (drawnNotShown)
+        {
+            Raylib_cs.Raylib.SwapScreenBuffer();
         }
         return frame;
     }

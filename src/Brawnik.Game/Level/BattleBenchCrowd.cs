@@ -88,42 +88,33 @@ public sealed class BattleBenchCrowd : Component
             Game.Quit();
         }
         var level = Data.State.GameState.Of(Game).InstanceCampingControl;
-        if (level is not { update: true } || Monsters.Count == 0 || Time.time < nextCheck)
+        if (level is not { update: true } || Monsters.Count == 0)
         {
             return;
         }
-        nextCheck = Time.time + 0.1f;
-        if (level.HeroObject?.GetComponent<mainController>() is { } hero)
+        if (Time.time >= nextCheck)
         {
-            hero.myMC.HpDefault = Math.Max(hero.myMC.HpDefault, 400);
+            nextCheck = Time.time + 0.1f;
+            Look(level);
         }
-        levelBosses ??= [.. level.myPhase.SelectMany(p => p.TurnList ?? []).Select(t => t.IdMonster).Distinct()
-            .Where(Bosses.ContainsKey).Select(id => Bosses[id])];
+        // Counted and refilled every frame from the monsters last looked up, so a combo that fells several between two
+        // looks is made up at once rather than leaving the crowd short for a tenth of a second.
         var alive = 0;
-        var bossesAlive = 0;
-        Game.FindObjectsOfType(enemies);
         foreach (var enemy in enemies)
         {
-            if (enemy.m_bIsDead)
-            {
-                continue;
-            }
-            alive++;
-            bossesAlive += enemy.IsBoss ? 1 : 0;
-            // The crowd stays: hits land and show, but nobody falls, so the measured frames hold a steady fight.
-            enemy.m_fCurrentHP = enemy.m_fMaxHP;
+            alive += enemy.IsDestroyed || enemy.m_bIsDead || !enemy.GameObject.ActiveInHierarchy ? 0 : 1;
         }
         LowestAlive = Math.Min(LowestAlive, alive);
         if (MeasureFromFrame == int.MaxValue && alive >= Alive)
         {
             MeasureFromFrame = Math.Max(Time.frameCount + SettleFrames, WarmUpFrames);
         }
+        if (alive >= Alive)
+        {
+            return;
+        }
         var camera = Camera.Main(Game)?.Transform.Position.X ?? 0f;
         var around = level.HeroObject?.Transform.Position.X ?? camera;
-        for (var i = bossesAlive; i < levelBosses.Count; i++)
-        {
-            Instantiate(levelBosses[i], new Vector3(Math.Clamp(around + 3f, camera - 7.5f, camera + 7.5f), 1f, 0f), Vector3.Zero);
-        }
         if (!reserveBuilt)
         {
             reserveBuilt = true;
@@ -133,16 +124,51 @@ public sealed class BattleBenchCrowd : Component
         {
             var x = Math.Clamp(around + Random.Range(-5f, 5f), camera - 7.5f, camera + 7.5f);
             var at = new Vector3(x, 1f + Random.Range(0f, 1.5f), Random.Range(-1f, 1f));
+            GameObject monster;
             if (reserve.TryPop(out var sleeping))
             {
                 sleeping.Transform.Position = at;
                 sleeping.SetActive(true);
+                monster = sleeping;
             }
             else
             {
                 var template = Monsters[Random.Range(0, Monsters.Count)];
-                Prepare(Instantiate(template, at, Vector3.Zero), template);
+                monster = Prepare(Instantiate(template, at, Vector3.Zero), template);
             }
+            if (monster.GetComponent<EnemyControll>() is { } added)
+            {
+                enemies.Add(added);
+            }
+        }
+    }
+
+    /// <summary>Every tenth of a second: the monsters in the fight looked up again (the level lets in its own), healed, and the level's bosses kept in.</summary>
+    private void Look(CampingControl level)
+    {
+        if (level.HeroObject?.GetComponent<mainController>() is { } hero)
+        {
+            hero.myMC.HpDefault = Math.Max(hero.myMC.HpDefault, 400);
+        }
+        levelBosses ??= [.. level.myPhase.SelectMany(p => p.TurnList ?? []).Select(t => t.IdMonster).Distinct()
+            .Where(Bosses.ContainsKey).Select(id => Bosses[id])];
+        var bossesAlive = 0;
+        Game.FindObjectsOfType(enemies);
+        foreach (var enemy in enemies)
+        {
+            if (enemy.m_bIsDead)
+            {
+                continue;
+            }
+            bossesAlive += enemy.IsBoss ? 1 : 0;
+            // The crowd stays: hits land and show, but nobody falls, so the measured frames hold a steady fight.
+            enemy.m_fCurrentHP = enemy.m_fMaxHP;
+        }
+        var camera = Camera.Main(Game)?.Transform.Position.X ?? 0f;
+        var around = level.HeroObject?.Transform.Position.X ?? camera;
+        for (var i = bossesAlive; i < levelBosses.Count; i++)
+        {
+            Instantiate(levelBosses[i], new Vector3(Math.Clamp(around + 3f, camera - 7.5f, camera + 7.5f), 1f, 0f), Vector3.Zero);
         }
     }
 

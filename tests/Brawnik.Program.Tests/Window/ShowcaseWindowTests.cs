@@ -32,6 +32,19 @@ public sealed class ShowcaseWindowTests(XServer x) : IDisposable
     }
 
     [WindowFact]
+    public void The_window_holds_the_frame_cap_and_passes_the_time_it_took_to_the_game()
+    {
+        // The showcase draws far faster than 60 frames a second here; the default cap of 60 must hold it back, and the
+        // game's clock must count the frames as the time they took.
+        var (exit, output, error) = Run("--scene", "Showcase", "--frames", "150");
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+        var seconds = double.Parse(System.Text.RegularExpressions.Regex.Match(output, @" time=([0-9.]+) ").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // 150 frames at 60 a second are 2.5 s; a slow machine may take longer, never shorter.
+        Assert.InRange(seconds, 2.4, 15.0);
+    }
+
+    [WindowFact]
     public void A_larger_window_keeps_the_design_layout_and_shows_it_scaled_with_letterbox_bars()
     {
         var design = Path.Combine(folder, "design.png");
