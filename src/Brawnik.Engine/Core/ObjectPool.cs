@@ -10,11 +10,17 @@ namespace Brawnik.Engine.Core;
 /// behind in their enable and disable steps (a particle system clears on disable and plays on enable). Copies
 /// destroyed meanwhile (their scene closed) are dropped; beyond <see cref="Capacity"/> kept copies a returned one
 /// is destroyed. <see cref="Prepare"/> builds copies ahead, when a level loads, so that the fight builds none.
+/// <see cref="MostOut"/> bounds how many copies are out at once, for effects that a dense fight would otherwise
+/// multiply without end.
 /// </summary>
 public sealed class ObjectPool
 {
     private readonly GameWorld game;
     private readonly Stack<GameObject> free;
+
+    // The copies out now, in no order (each knows its place here), and a count of rents that dates them.
+    private readonly List<PooledObject> rentedOut = [];
+    private long rents;
 
     public ObjectPool(GameWorld game, Template template, int capacity = 32)
     {
@@ -34,9 +40,43 @@ public sealed class ObjectPool
     /// <summary>Copies kept and ready to be rented.</summary>
     public int FreeCount => free.Count;
 
+    /// <summary>
+    /// The most copies out at once; 0, the default, sets no bound. At the bound, renting starts the copy rented longest
+    /// ago over where it is asked for, instead of building one more: for a spray of blood or a spark, whose oldest
+    /// copy is nearly spent, a hundredth one at once is not worth an object and its drawing.
+    /// </summary>
+    public int MostOut
+    {
+        get;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            field = value;
+        }
+    }
+
+    /// <summary>Copies rented and not yet returned.</summary>
+    public int OutCount
+    {
+        get
+        {
+            DropDestroyedOut();
+            return rentedOut.Count;
+        }
+    }
+
     /// <summary>A copy active at <paramref name="position"/>: a kept one, or a new one built from the template.</summary>
     public GameObject Rent(Vector3 position, Vector3 eulerAngles)
     {
+        if (MostOut > 0 && rentedOut.Count >= MostOut && Oldest() is { } oldest)
+        {
+            // Ended and begun again, as a return and a rent would: its components reset on disable and start on enable.
+            oldest.GameObject.SetActive(false);
+            Place(oldest, position, eulerAngles);
+            oldest.RentedAt = ++rents;
+            oldest.GameObject.SetActive(true);
+            return oldest.GameObject;
+        }
         while (free.TryPop(out var kept))
         {
             if (kept.IsDestroyed)
@@ -44,15 +84,70 @@ public sealed class ObjectPool
                 continue;
             }
             var pooled = kept.GetComponent<PooledObject>()!;
-            kept.Transform.SetPositionAndRotation(position, eulerAngles);
-            kept.Transform.LocalScale = pooled.BuiltScale;
+            Place(pooled, position, eulerAngles);
             pooled.InPool = false;
+            AddOut(pooled);
             kept.SetActive(true);
             return kept;
         }
         var made = game.Instantiate(Template, position, eulerAngles);
-        made.AddComponent(new PooledObject(this, made.Transform.LocalScale));
+        var added = made.AddComponent(new PooledObject(this, made.Transform.LocalScale));
+        AddOut(added);
         return made;
+    }
+
+    private static void Place(PooledObject pooled, Vector3 position, Vector3 eulerAngles)
+    {
+        pooled.Transform.SetPositionAndRotation(position, eulerAngles);
+        pooled.Transform.LocalScale = pooled.BuiltScale;
+    }
+
+    private void AddOut(PooledObject pooled)
+    {
+        pooled.RentedAt = ++rents;
+        pooled.OutIndex = rentedOut.Count;
+        rentedOut.Add(pooled);
+    }
+
+    private void RemoveOut(PooledObject pooled)
+    {
+        var at = pooled.OutIndex;
+        if (at < 0 || at >= rentedOut.Count || rentedOut[at] != pooled)
+        {
+            return;
+        }
+        var last = rentedOut[^1];
+        rentedOut[at] = last;
+        last.OutIndex = at;
+        rentedOut.RemoveAt(rentedOut.Count - 1);
+        pooled.OutIndex = -1;
+    }
+
+    /// <summary>The live copy out longest; only looked for at the bound, among at most <see cref="MostOut"/>.</summary>
+    private PooledObject? Oldest()
+    {
+        DropDestroyedOut();
+        PooledObject? oldest = null;
+        foreach (var pooled in rentedOut)
+        {
+            if (oldest is null || pooled.RentedAt < oldest.RentedAt)
+            {
+                oldest = pooled;
+            }
+        }
+        return oldest;
+    }
+
+    // Copies out when their scene closed are gone and take no room among those out.
+    private void DropDestroyedOut()
+    {
+        for (var i = rentedOut.Count - 1; i >= 0; i--)
+        {
+            if (rentedOut[i].IsDestroyed || rentedOut[i].GameObject.IsDestroyed)
+            {
+                RemoveOut(rentedOut[i]);
+            }
+        }
     }
 
     /// <summary>
@@ -118,6 +213,7 @@ public sealed class ObjectPool
             return true;
         }
         pooled.InPool = true;
+        RemoveOut(pooled);
         copy.SetActive(false);
         if (free.Count >= Capacity)
         {

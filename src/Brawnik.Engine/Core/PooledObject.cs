@@ -19,6 +19,12 @@ public sealed class PooledObject : Component
 
     internal bool InPool { get; set; }
 
+    /// <summary>Where the copy stands among its pool's copies out, or -1 when it is not out.</summary>
+    internal int OutIndex { get; set; } = -1;
+
+    /// <summary>The pool's count of rents when this copy was last rented: the lowest is out longest.</summary>
+    internal long RentedAt { get; set; }
+
     /// <summary>
     /// Returns the copy to its pool after <paramref name="seconds"/> of game time (at the end of this frame for 0); asked
     /// twice in one use, it goes at the earlier time, as an object destroyed twice over is.

@@ -174,6 +174,9 @@ public sealed class EnemyControll : Component
         preparedRecord = preparedFrom is null ? null : new MonsterDb(preparedFrom);
         remains = GameObject.AddComponent<EnemyRemains>();
         remains.Enabled = false;
+        // Its ice too: a slowed crowd freezes monster after monster in the middle of a fight.
+        BuildFreeze(GetComponent<BoxCollider2D>(), FindChild(GameObject, "Foot"));
+        freezeEffect?.SetActive(false);
     }
 
     protected override void Start()
@@ -873,22 +876,30 @@ public sealed class EnemyControll : Component
         {
             return;
         }
-        // One ice per monster, made the first time and shown again after: a slowed crowd freezes and thaws often.
-        if (freezeEffect is { IsDestroyed: false })
+        // One ice per monster, made with it and shown again after: a slowed crowd freezes and thaws often.
+        if (freezeEffect is not { IsDestroyed: false })
         {
-            freezeEffect.SetActive(true);
+            BuildFreeze(box, foot);
+        }
+        freezeEffect?.SetActive(true);
+    }
+
+    private void BuildFreeze(BoxCollider2D? body, Transform? footing)
+    {
+        if (m_goEffectFreeze is null)
+        {
             return;
         }
-        var height = box is null ? 1.8f : box.Size.Y;
-        var at = (foot?.Position ?? Transform.Position) + new Vector3(0f, box is null ? 0.9f : box.Offset.Y, 0f);
+        var height = body is null ? 1.8f : body.Size.Y;
+        var at = (footing?.Position ?? Transform.Position) + new Vector3(0f, body is null ? 0.9f : body.Offset.Y, 0f);
         var fx = Instantiate(m_goEffectFreeze, at, Vector3.Zero, Transform);
         fx.Name = FreezeEffectName;
         freezeEffect = fx;
         var size = fx.GetComponent<SpriteRenderer>()?.Bounds.Size ?? RendererBounds.Of(fx)?.Size ?? Vector2.Zero;
-        if (box is not null && size.X > 0f && size.Y > 0f)
+        if (body is not null && size.X > 0f && size.Y > 0f)
         {
             // The ice encases the whole body box, a tall caster as well as a low wolf.
-            fx.Transform.LocalScale = new Vector3(box.Size.X * 1.15f / size.X, height * 1.05f / size.Y, 1f);
+            fx.Transform.LocalScale = new Vector3(body.Size.X * 1.15f / size.X, height * 1.05f / size.Y, 1f);
         }
     }
 

@@ -563,7 +563,7 @@ public sealed class CampingControl : Component
         if (heroController is { } h)
         {
             pools.Prepare(h.EffectRun, 4);
-            pools.Prepare(h.HitEffect, 8);
+            pools.Prepare(h.HitEffect, 32, EffectPools.SparksAtOnce);
             pools.Prepare(h.BloodScreenEffect, 1);
         }
         pools.Prepare(hero?.GetComponent<mainSkillControll>()?.EffectNoHeroDao, 3);
@@ -613,8 +613,8 @@ public sealed class CampingControl : Component
         ArgumentNullException.ThrowIfNull(monster);
         if (monster.GetComponent<EnemyControll>() is { } enemy)
         {
-            pools.Prepare(enemy.m_goEffectDust, 12);
-            pools.Prepare(enemy.m_goBloodEffect, 16);
+            pools.Prepare(enemy.m_goEffectDust, 12, EffectPools.DustAtOnce);
+            pools.Prepare(enemy.m_goBloodEffect, 48, EffectPools.BloodAtOnce);
             pools.Prepare(monster.GetComponent<SkeletonEventMonsterCung>()?.arrow, 4);
             pools.Prepare(enemy.m_goExplosionEffect, 2);
             if (monster.GetComponent<EnemyThrowControll>()?.missile is { } missile)
@@ -625,8 +625,8 @@ public sealed class CampingControl : Component
         }
         else if (monster.GetComponent<BossController>() is { } boss)
         {
-            pools.Prepare(boss.m_goEffectDust, 6);
-            pools.Prepare(boss.m_goBloodEffect, 8);
+            pools.Prepare(boss.m_goEffectDust, 6, EffectPools.DustAtOnce);
+            pools.Prepare(boss.m_goBloodEffect, 8, EffectPools.BloodAtOnce);
         }
         if (monster.GetComponent<Boss1SkillController>() is { } warlord)
         {

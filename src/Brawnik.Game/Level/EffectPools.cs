@@ -13,9 +13,22 @@ public sealed class EffectPools
 {
     /// <summary>
     /// Copies of one effect kept between uses, at most: a crowd of thirty hit by every blow of a combo shows blood and
-    /// sparks on each for a second. A pool keeps only as many as were out at once, so a small fight keeps few.
+    /// sparks on each. A pool keeps only as many as were out at once, so a small fight keeps few.
     /// </summary>
     public const int CopiesKept = 128;
+
+    /// <summary>
+    /// The most sprays of blood, hit sparks and dust clouds out at once. A blow through a packed crowd bleeds every
+    /// monster it touches: in a crowd of thirty, over three hundred sprays were out at once, each a new object and
+    /// twenty particles to draw. At the bound the oldest, nearly spent, starts over where the new one is wanted.
+    /// </summary>
+    public const int BloodAtOnce = 96;
+
+    /// <inheritdoc cref="BloodAtOnce"/>
+    public const int SparksAtOnce = 64;
+
+    /// <inheritdoc cref="BloodAtOnce"/>
+    public const int DustAtOnce = 48;
 
     private readonly GameWorld game;
     private readonly Dictionary<Template, ObjectPool> pools = [];
@@ -44,12 +57,24 @@ public sealed class EffectPools
     /// Builds copies of <paramref name="template"/> ahead until <paramref name="copies"/> are ready (a pool first made
     /// here keeps at least that many); nothing for null.
     /// </summary>
-    public void Prepare(Template? template, int copies)
+    public void Prepare(Template? template, int copies) => Prepare(template, copies, mostOut: 0);
+
+    /// <summary>
+    /// As <see cref="Prepare(Template?, int)"/>, and at most <paramref name="mostOut"/> copies out at once (see
+    /// <see cref="ObjectPool.MostOut"/>): the largest bound asked for holds.
+    /// </summary>
+    public void Prepare(Template? template, int copies, int mostOut)
     {
-        if (template is not null)
+        if (template is null)
         {
-            PoolOf(template, copies).Prepare(copies);
+            return;
         }
+        var pool = PoolOf(template, copies);
+        if (mostOut > 0)
+        {
+            pool.MostOut = Math.Max(pool.MostOut, mostOut);
+        }
+        pool.Prepare(copies);
     }
 
     // A pool prepared for more copies than are usually kept keeps that many.

@@ -146,4 +146,61 @@ public class ObjectPoolTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void At_its_bound_a_pool_starts_its_oldest_copy_over_and_builds_no_more_until_one_returns()
+    {
+        var test = new TestGame();
+        var pool = new ObjectPool(test.Game, Spark) { MostOut = 2 };
+        var oldest = pool.Rent(new Vector3(1f, 0f, 0f), Vector3.Zero);
+        test.Step(1);
+        var newer = pool.Rent(new Vector3(2f, 0f, 0f), Vector3.Zero);
+        test.Step(6);
+        var objects = test.Game.AllObjects.Count;
+
+        var third = pool.Rent(new Vector3(3f, 0f, 0f), Vector3.Zero);
+        Assert.Same(oldest, third);
+        Assert.Equal(new Vector3(3f, 0f, 0f), third.Transform.Position);
+        Assert.Equal(new Vector3(2f, 2f, 2f), third.Transform.LocalScale);
+        // Begun again: its burst fired anew, not the last of the old one.
+        Assert.Equal(5, third.GetComponent<ParticleSystem>()!.ParticleCount);
+        Assert.Equal(objects, test.Game.AllObjects.Count);
+        Assert.Equal(2, pool.OutCount);
+
+        // The next at the bound is the copy now out longest.
+        Assert.Same(newer, pool.Rent(Vector3.Zero, Vector3.Zero));
+
+        // Below the bound, a returned copy is rented as before, and a copy out when its scene closed takes no room.
+        pool.Return(newer);
+        Assert.Equal(1, pool.OutCount);
+        Assert.Same(newer, pool.Rent(Vector3.Zero, Vector3.Zero));
+        oldest.Destroy();
+        test.Step(1);
+        Assert.Equal(1, pool.OutCount);
+        var built = pool.Rent(Vector3.Zero, Vector3.Zero);
+        Assert.NotSame(oldest, built);
+        Assert.NotSame(newer, built);
+        Assert.False(built.IsDestroyed);
+    }
+
+    [Fact]
+    public void Starting_copies_over_at_the_bound_allocates_nothing()
+    {
+        var test = new TestGame();
+        var pool = new ObjectPool(test.Game, Spark) { MostOut = 3 };
+        for (var i = 0; i < 6; i++)
+        {
+            pool.Rent(Vector3.Zero, Vector3.Zero);
+        }
+        test.Step(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            pool.Rent(new Vector3(i, 0f, 0f), Vector3.Zero);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, pool.OutCount);
+    }
 }

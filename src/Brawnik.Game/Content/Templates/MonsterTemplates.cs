@@ -50,7 +50,8 @@ public static class MonsterTemplates
     public static readonly Template Blood = new("Blood", go =>
     {
         MonsterEffects.BuildBlood(go);
-        go.AddComponent(new EffectLifetime { Seconds = 1.2f });
+        // Back to its pool once its drops (at most 0.6 s) have fallen.
+        go.AddComponent(new EffectLifetime { Seconds = 0.7f });
     });
 
     public static readonly Template Dust = new("Dust", MonsterEffects.BuildDust);
