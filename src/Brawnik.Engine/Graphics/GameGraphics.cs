@@ -143,7 +143,7 @@ public sealed class GameGraphics
             var sprite = e.Sprite;
             e.Order = sprite?.SortingOrder ?? e.Drawable.SortingOrder;
             e.Depth = e.Transform.World.M43;
-            worldSorted = worldSorted && (i == 0 || WorldOrder(world[i - 1], e) < 0);
+            worldSorted = worldSorted && (i == 0 || Compare(in world[i - 1], in e) < 0);
             if (sprite is not null)
             {
                 if (i == 0 || e.Scene != viewScene)
@@ -163,7 +163,9 @@ public sealed class GameGraphics
             screenSorted = screenSorted && (i == 0 || ScreenOrder(screen[i - 1], e) < 0);
         }
         // Cached comparison delegates: sorting with an IComparer would make a new delegate every frame.
-        if (!worldSorted)
+        // From one frame to the next only a few entries move (a monster steps nearer, an effect is rented elsewhere):
+        // putting those in place moves little, where a full sort would compare and copy every entry.
+        if (!worldSorted && !SortAlmostSorted(world.AsSpan(0, worldCount), maxMoves: 2 * worldCount))
         {
             world.AsSpan(0, worldCount).Sort(WorldOrder);
         }
@@ -320,7 +322,10 @@ public sealed class GameGraphics
         public Component Owner;
     }
 
-    private static readonly Comparison<WorldEntry> WorldOrder = (a, b) =>
+    private static readonly Comparison<WorldEntry> WorldOrder = (a, b) => Compare(in a, in b);
+
+    // By reference: an entry is large, and copying two for every comparison was most of the sorting check's time.
+    private static int Compare(in WorldEntry a, in WorldEntry b)
     {
         if (a.SceneKey != b.SceneKey)
         {
@@ -335,7 +340,37 @@ public sealed class GameGraphics
             return b.Depth.CompareTo(a.Depth);
         }
         return a.Index.CompareTo(b.Index);
-    };
+    }
+
+    /// <summary>
+    /// Sorts by insertion, moving at most <paramref name="maxMoves"/> entries; false when more were needed, the span
+    /// then holding every entry once, partly sorted, for a full sort to finish.
+    /// </summary>
+    private static bool SortAlmostSorted(Span<WorldEntry> entries, int maxMoves)
+    {
+        var moves = 0;
+        for (var i = 1; i < entries.Length; i++)
+        {
+            if (Compare(in entries[i - 1], in entries[i]) < 0)
+            {
+                continue;
+            }
+            var item = entries[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(in entries[j], in item) > 0)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+                if (++moves > maxMoves)
+                {
+                    entries[j + 1] = item;
+                    return false;
+                }
+            }
+            entries[j + 1] = item;
+        }
+        return true;
+    }
 
     private static readonly Comparison<ScreenEntry> ScreenOrder = (a, b) =>
         a.SceneKey != b.SceneKey ? a.SceneKey.CompareTo(b.SceneKey) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index);

@@ -97,12 +97,18 @@ public sealed class BattleBenchCrowd : Component
             nextCheck = Time.time + 0.1f;
             Look(level);
         }
-        // Counted and refilled every frame from the monsters last looked up, so a combo that fells several between two
-        // looks is made up at once rather than leaving the crowd short for a tenth of a second.
+        // Healed, counted and refilled every frame from the monsters last looked up, so a combo through the crowd
+        // fells only what one blow can, and that is made up at once.
         var alive = 0;
         foreach (var enemy in enemies)
         {
-            alive += enemy.IsDestroyed || enemy.m_bIsDead || !enemy.GameObject.ActiveInHierarchy ? 0 : 1;
+            if (enemy.IsDestroyed || enemy.m_bIsDead || !enemy.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            alive++;
+            // The crowd stays: hits land and show, but hardly anybody falls, so the measured frames hold a steady fight.
+            enemy.m_fCurrentHP = enemy.m_fMaxHP;
         }
         LowestAlive = Math.Min(LowestAlive, alive);
         if (MeasureFromFrame == int.MaxValue && alive >= Alive)
@@ -143,7 +149,7 @@ public sealed class BattleBenchCrowd : Component
         }
     }
 
-    /// <summary>Every tenth of a second: the monsters in the fight looked up again (the level lets in its own), healed, and the level's bosses kept in.</summary>
+    /// <summary>Every tenth of a second: the monsters in the fight looked up again (the level lets in its own) and the level's bosses kept in.</summary>
     private void Look(CampingControl level)
     {
         if (level.HeroObject?.GetComponent<mainController>() is { } hero)
@@ -156,13 +162,7 @@ public sealed class BattleBenchCrowd : Component
         Game.FindObjectsOfType(enemies);
         foreach (var enemy in enemies)
         {
-            if (enemy.m_bIsDead)
-            {
-                continue;
-            }
-            bossesAlive += enemy.IsBoss ? 1 : 0;
-            // The crowd stays: hits land and show, but nobody falls, so the measured frames hold a steady fight.
-            enemy.m_fCurrentHP = enemy.m_fMaxHP;
+            bossesAlive += enemy is { m_bIsDead: false, IsBoss: true } ? 1 : 0;
         }
         var camera = Camera.Main(Game)?.Transform.Position.X ?? 0f;
         var around = level.HeroObject?.Transform.Position.X ?? camera;

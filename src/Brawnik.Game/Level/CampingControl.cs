@@ -563,7 +563,7 @@ public sealed class CampingControl : Component
         if (heroController is { } h)
         {
             pools.Prepare(h.EffectRun, 4);
-            pools.Prepare(h.HitEffect, 32, EffectPools.SparksAtOnce);
+            pools.Prepare(h.HitEffect, EffectPools.SparksAtOnce, EffectPools.SparksAtOnce);
             pools.Prepare(h.BloodScreenEffect, 1);
         }
         pools.Prepare(hero?.GetComponent<mainSkillControll>()?.EffectNoHeroDao, 3);
@@ -613,8 +613,8 @@ public sealed class CampingControl : Component
         ArgumentNullException.ThrowIfNull(monster);
         if (monster.GetComponent<EnemyControll>() is { } enemy)
         {
-            pools.Prepare(enemy.m_goEffectDust, 12, EffectPools.DustAtOnce);
-            pools.Prepare(enemy.m_goBloodEffect, 48, EffectPools.BloodAtOnce);
+            pools.Prepare(enemy.m_goEffectDust, EffectPools.DustAtOnce, EffectPools.DustAtOnce);
+            pools.Prepare(enemy.m_goBloodEffect, EffectPools.BloodAtOnce, EffectPools.BloodAtOnce);
             pools.Prepare(monster.GetComponent<SkeletonEventMonsterCung>()?.arrow, 4);
             pools.Prepare(enemy.m_goExplosionEffect, 2);
             if (monster.GetComponent<EnemyThrowControll>()?.missile is { } missile)

@@ -18,9 +18,10 @@ public sealed class EffectPools
     public const int CopiesKept = 128;
 
     /// <summary>
-    /// The most sprays of blood, hit sparks and dust clouds out at once. A blow through a packed crowd bleeds every
-    /// monster it touches: in a crowd of thirty, over three hundred sprays were out at once, each a new object and
-    /// twenty particles to draw. At the bound the oldest, nearly spent, starts over where the new one is wanted.
+    /// The most sprays of blood, hit sparks and dust clouds out at once, all built when the level loads (a few
+    /// milliseconds). A blow through a packed crowd bleeds every monster it touches: in a crowd of thirty, over three
+    /// hundred sprays were out at once, each a new object and twenty particles to draw. At the bound the oldest,
+    /// nearly spent, starts over where the new one is wanted.
     /// </summary>
     public const int BloodAtOnce = 96;
 

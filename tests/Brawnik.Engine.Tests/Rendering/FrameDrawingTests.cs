@@ -89,6 +89,38 @@ public class FrameDrawingTests
         Assert.Equal(["c", "a", "late"], Frame());
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(150)]
+    public void After_some_or_most_drawables_move_in_the_order_the_frame_still_draws_them_in_order(int moved)
+    {
+        // A few moves are put in place one by one, most of them by a full sort; both must end in the same order.
+        var journal = new List<string>();
+        var probes = new List<WorldProbe>();
+        var game = RenderFixture.WithScene(s =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                probes.Add(World(s, journal, $"p{i}", i % 5, z: i % 7));
+            }
+        });
+        var random = new Random(5);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            for (var k = 0; k < moved; k++)
+            {
+                var p = probes[random.Next(probes.Count)];
+                p.SortingOrder = random.Next(5);
+                p.Transform.Position = new Vector3(0f, 0f, random.Next(-20, 20) / 2f);
+            }
+            journal.Clear();
+            game.Graphics.DrawFrame();
+
+            var expected = probes.Select((p, i) => (p, i)).OrderBy(e => e.p.SortingOrder).ThenByDescending(e => e.p.Transform.Position.Z).ThenBy(e => e.i).Select(e => e.p.Label);
+            Assert.Equal(expected, journal);
+        }
+    }
+
     [Fact]
     public void Inactive_disabled_and_destroyed_drawables_are_not_drawn()
     {
