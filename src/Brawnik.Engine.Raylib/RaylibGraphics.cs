@@ -459,6 +459,8 @@ internal sealed unsafe class RaylibGraphics : IGraphics, IGlyphTarget, IDisposab
     void IGlyphTarget.Glyph(Texture2D atlas, Rectangle source, Rectangle destination, RlColor tint) =>
         Quad(atlas, source, destination, Vector2.Zero, 0f, tint);
 
+    public void PrepareText(float smallest, float largest, bool bold) => fonts.For(bold).Load(smallest * deviceScale, largest * deviceScale);
+
     public Vector2 MeasureText(string text, float size, bool bold = false)
     {
         ArgumentNullException.ThrowIfNull(text);

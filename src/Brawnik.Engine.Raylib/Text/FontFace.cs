@@ -106,16 +106,38 @@ internal sealed class FontFace : IDisposable
         {
             return builtIn ??= SizedFont.FromDefault();
         }
-        var size = Ladder[^1];
+        return Load(StepFor(pixelSize)) ?? (builtIn ??= SizedFont.FromDefault());
+    }
+
+    /// <summary>The smallest size of the ladder at least <paramref name="pixelSize"/>, or its largest.</summary>
+    private static int StepFor(float pixelSize)
+    {
         foreach (var step in Ladder)
         {
             if (step >= pixelSize - 0.01f)
             {
-                size = step;
-                break;
+                return step;
             }
         }
-        return Load(size) ?? (builtIn ??= SizedFont.FromDefault());
+        return Ladder[^1];
+    }
+
+    /// <summary>Loads now every size that text from <paramref name="smallest"/> to <paramref name="largest"/> pixels is drawn with.</summary>
+    public void Load(float smallest, float largest)
+    {
+        if (data is null || !(smallest <= largest))
+        {
+            return;
+        }
+        var first = StepFor(smallest);
+        var last = StepFor(largest);
+        foreach (var step in Ladder)
+        {
+            if (step >= first && step <= last)
+            {
+                Load(step);
+            }
+        }
     }
 
     /// <summary>Lets go of the prepared sizes no text has asked for.</summary>

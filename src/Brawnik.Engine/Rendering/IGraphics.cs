@@ -64,6 +64,15 @@ public interface IGraphics
     Vector2 MeasureText(string text, float size, bool bold = false);
 
     /// <summary>
+    /// Makes ready now, before a fight needs them, the type of every size from <paramref name="smallest"/> to
+    /// <paramref name="largest"/> pixels: text that grows and shrinks (a damage number's pop) asks for each in turn, and
+    /// a renderer that makes a size when it is first drawn would make them in the middle of the fight. Nothing by default.
+    /// </summary>
+    void PrepareText(float smallest, float largest, bool bold)
+    {
+    }
+
+    /// <summary>
     /// Paints once into a new texture (at start-up, for atlases of art drawn by code). Art that is only ever shown at
     /// about the size it was painted passes <paramref name="mipmaps"/> false: smaller copies would never be read, and
     /// choosing between them costs a software renderer time on every pixel.

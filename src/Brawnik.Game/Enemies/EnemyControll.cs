@@ -41,6 +41,18 @@ public sealed class EnemyControll : Component
     /// <summary>At or below this state machine speed the monster shows as frozen; above it, not.</summary>
     public const float FreezeThreshold = 0.5f;
 
+    /// <summary>The damage number's type size, and a critical hit's.</summary>
+    public const float DamageTextSize = 25f;
+
+    /// <inheritdoc cref="DamageTextSize"/>
+    public const float CriticalTextSize = 28f;
+
+    /// <summary>The damage number's pop: it appears at this scale of its size and shrinks to <see cref="DamagePopSmallest"/>.</summary>
+    public const float DamagePopLargest = 1.6f;
+
+    /// <inheritdoc cref="DamagePopLargest"/>
+    public const float DamagePopSmallest = 0.9f;
+
     /// <summary>How far inside the view's edges a pushed monster stays.</summary>
     public const float InsideView = 2f;
 
@@ -864,7 +876,7 @@ public sealed class EnemyControll : Component
         }
         textDamage.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         textDamage.Bold = true;
-        textDamage.FontSize = critical ? 28f : 25f;
+        textDamage.FontSize = critical ? CriticalTextSize : DamageTextSize;
         textDamage.Color = critical ? new Color(255, 226, 120) : Color.White;
         textAnimator?.Play(TextEffectState, 0f);
     }

@@ -34,6 +34,12 @@ public sealed class mainController : Component
     /// <summary>Mana gained each physics step while below the step's ceiling.</summary>
     public const float ManaPerStep = 0.01f;
 
+    /// <summary>The type size of the damage the hero takes, and the scale its pop starts at.</summary>
+    public const float DamageTextSize = 18f;
+
+    /// <inheritdoc cref="DamageTextSize"/>
+    public const float DamagePopLargest = 1.5f;
+
     /// <summary>The mana ceiling is drawn anew each step from this range (the upper bound excluded).</summary>
     public const int ManaCeilingMin = 55;
     public const int ManaCeilingMax = 70;
@@ -837,7 +843,7 @@ public sealed class mainController : Component
             return;
         }
         txtDamageLabel.Text = damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        txtDamageLabel.FontSize = 18f;
+        txtDamageLabel.FontSize = DamageTextSize;
         txtDamageLabel.Bold = false;
         txtDamageAnim?.Play("TextEffect", 0f);
     }

@@ -559,6 +559,11 @@ public sealed class CampingControl : Component
     /// <summary>Builds the effects the hero and the monsters of the level spawn many times, for the pools to lend.</summary>
     private void PrepareEffects()
     {
+        // Every size a damage number passes through as it pops and shrinks: the monsters' (critical ones included) and
+        // the hero's.
+        var graphics = Game.Graphics.Device;
+        graphics.PrepareText(EnemyControll.DamageTextSize * EnemyControll.DamagePopSmallest, EnemyControll.CriticalTextSize * EnemyControll.DamagePopLargest, bold: true);
+        graphics.PrepareText(mainController.DamageTextSize, mainController.DamageTextSize * mainController.DamagePopLargest, bold: false);
         var pools = EffectPools.Of(Game);
         if (heroController is { } h)
         {

@@ -5,6 +5,7 @@ using Brawnik.Engine.Rendering;
 using Brawnik.Engine.Scenes;
 using Brawnik.Engine.UI;
 using Brawnik.Game.Content.Theme;
+using Brawnik.Game.Hero;
 using Brawnik.Game.Level;
 
 namespace Brawnik.Game.Content.Scenes;
@@ -206,8 +207,8 @@ internal static class GameHud
         controller.AddState("Hidden", new AnimationClip("hidden", 0.1f).AddCurve("", AnimatedProperty.ColorA, (0f, 0f), (0.1f, 0f)));
         controller.AddState("TextEffect", new AnimationClip("TextEffect", 0.7f)
             .AddCurve("", AnimatedProperty.PositionY, (0f, 26f), (0.7f, -4f))
-            .AddCurve("", AnimatedProperty.ScaleX, (0f, 1.5f), (0.15f, 1f), (0.7f, 1f))
-            .AddCurve("", AnimatedProperty.ScaleY, (0f, 1.5f), (0.15f, 1f), (0.7f, 1f))
+            .AddCurve("", AnimatedProperty.ScaleX, (0f, mainController.DamagePopLargest), (0.15f, 1f), (0.7f, 1f))
+            .AddCurve("", AnimatedProperty.ScaleY, (0f, mainController.DamagePopLargest), (0.15f, 1f), (0.7f, 1f))
             .AddCurve("", AnimatedProperty.ColorA, (0f, 1f), (0.45f, 1f), (0.7f, 0f)));
         return controller;
     }

@@ -215,7 +215,7 @@ public static class MonsterTemplates
         textRect.GameObject.AddComponent(new Label
         {
             Text = "",
-            FontSize = 25f,
+            FontSize = EnemyControll.DamageTextSize,
             Bold = true,
             Alignment = HorizontalAlignment.Center,
             ShadowColor = new Color(40, 10, 10, 230),
@@ -243,8 +243,8 @@ public static class MonsterTemplates
         var hidden = new AnimationClip("Hidden", 0.1f, loop: true).AddCurve("", AnimatedProperty.ColorA, (0f, 0f), (0.1f, 0f));
         var pop = new AnimationClip(EnemyControll.TextEffectState, 0.8f)
             .AddCurve("", AnimatedProperty.PositionY, (0f, 0f), (0.15f, -18f), (0.8f, -52f))
-            .AddCurve("", AnimatedProperty.ScaleX, (0f, 1.6f), (0.12f, 1f), (0.8f, 0.9f))
-            .AddCurve("", AnimatedProperty.ScaleY, (0f, 1.6f), (0.12f, 1f), (0.8f, 0.9f))
+            .AddCurve("", AnimatedProperty.ScaleX, (0f, EnemyControll.DamagePopLargest), (0.12f, 1f), (0.8f, EnemyControll.DamagePopSmallest))
+            .AddCurve("", AnimatedProperty.ScaleY, (0f, EnemyControll.DamagePopLargest), (0.12f, 1f), (0.8f, EnemyControll.DamagePopSmallest))
             .AddCurve("", AnimatedProperty.ColorA, (0f, 1f), (0.5f, 1f), (0.8f, 0f));
         c.AddState("Hidden", hidden);
         c.AddState(EnemyControll.TextEffectState, pop).AddTransition("Hidden").ExitAt(1f);
