@@ -18,7 +18,8 @@ public sealed class ObjectPool
     private readonly GameWorld game;
     private readonly Stack<GameObject> free;
 
-    // The copies out now, in no order (each knows its place here), and a count of rents that dates them.
+    // The copies out now, in a pool with a bound, in no order (each knows its place here), and a count of rents that
+    // dates them. A pool without one keeps no list: a copy destroyed instead of returned would stay in it.
     private readonly List<PooledObject> rentedOut = [];
     private long rents;
 
@@ -55,7 +56,7 @@ public sealed class ObjectPool
         }
     }
 
-    /// <summary>Copies rented and not yet returned.</summary>
+    /// <summary>Copies rented and not yet returned, counted while the pool has a <see cref="MostOut"/> bound.</summary>
     public int OutCount
     {
         get
@@ -104,6 +105,10 @@ public sealed class ObjectPool
 
     private void AddOut(PooledObject pooled)
     {
+        if (MostOut == 0)
+        {
+            return;
+        }
         pooled.RentedAt = ++rents;
         pooled.OutIndex = rentedOut.Count;
         rentedOut.Add(pooled);
